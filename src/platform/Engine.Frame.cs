@@ -1,0 +1,75 @@
+namespace Beltfire.Platform;
+
+public sealed partial class Engine
+{
+    private float _physicsBacklog;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> real time, in this order:
+    /// 1. a requested scene load replaces the current scene;
+    /// 2. input is read; the clock advances (scaled by the time scale);
+    /// 3. start handlers of newly running behaviours;
+    /// 4. whole physics steps of 0.02 s for the scaled time owed (at most 5; the rest is dropped),
+    ///    each: physics-step handlers, then the physics systems (contacts);
+    /// 5. start handlers of behaviours that began running during the physics steps;
+    /// 6. every-frame handlers; 7. timed routines; 8. tweens; 9. animation; 10. after-frame handlers;
+    /// 11. destruction of everything that was asked to be destroyed during the frame.
+    /// Drawing happens after this, in the host.
+    /// </summary>
+    public void Step(float realSeconds)
+    {
+        if (IsDisposed) throw new ObjectDisposedException(nameof(Engine));
+        Scenes.ApplyPendingLoad();
+
+        Input.BeginFrame();
+        InputSource?.Fill(Input);
+        Time.BeginFrame(realSeconds);
+
+        Lifecycle.RunPendingStarts();
+        RunPhysicsSteps();
+        Lifecycle.RunPendingStarts();
+
+        Lifecycle.RunUpdates();
+        Routines.Run();
+        RunSystems(FrameStage.AfterRoutines, Time.FrameDeltaTime);
+        RunSystems(FrameStage.BeforeLateUpdate, Time.FrameDeltaTime);
+        Lifecycle.RunLateUpdates();
+
+        Lifecycle.RunPendingDestroys();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each.</summary>
+    public void StepFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(frameSeconds);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        _physicsBacklog += Time.FrameDeltaTime;
+        int steps = 0;
+        // A tiny tolerance keeps 0.02 s of owed time from being lost to float rounding.
+        while (_physicsBacklog >= GameTime.FixedStep - 1e-6f)
+        {
+            if (steps == GameTime.MaximumStepsPerFrame)
+            {
+                _physicsBacklog = 0f;
+                break;
+            }
+            _physicsBacklog -= GameTime.FixedStep;
+            steps++;
+            Time.InPhysicsStep = true;
+            try
+            {
+                Lifecycle.RunPhysicsSteps();
+                RunSystems(FrameStage.PhysicsStep, GameTime.FixedStep);
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+            Time.AdvancePhysics();
+        }
+        if (_physicsBacklog < 0f) _physicsBacklog = 0f;
+    }
+}

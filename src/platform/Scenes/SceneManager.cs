@@ -1,0 +1,78 @@
+namespace Beltfire.Platform.Scenes;
+
+/// <summary>
+/// Loads scenes by build index. A load asked for during a frame happens at the start of the next frame:
+/// the running behaviours of the old scene are disabled, then every object of the old scene is destroyed,
+/// then the new scene's builder runs. Objects in <see cref="Persistent"/> are not touched.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine _engine;
+    private int? _pending;
+
+    internal SceneManager(Engine engine)
+    {
+        _engine = engine;
+        Persistent = new Scene(engine, "Persistent", -1);
+        Active = new Scene(engine, "Untitled", -1);
+    }
+
+    /// <summary>The scene that is loaded now; new root objects go here.</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>Holds the objects marked to survive scene loads.</summary>
+    public Scene Persistent { get; }
+
+    public SceneBuildList BuildList { get; } = new();
+
+    public int BuildCount => BuildList.Count;
+
+    /// <summary>The build index of the load that will happen at the start of the next frame, if any.</summary>
+    public int? PendingLoad => _pending;
+
+    /// <summary>Raised right after a scene was built by a load.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>
+    /// Asks for the scene at <paramref name="buildIndex"/> to replace the current one at the start of the
+    /// next frame. An index outside the build list is refused with a log line and returns false.
+    /// A later request in the same frame wins.
+    /// </summary>
+    public bool LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= BuildList.Count)
+        {
+            _engine.Log.Error($"Scene {buildIndex} is not in the build list ({BuildList.Count} scenes); the current scene stays.");
+            return false;
+        }
+        _pending = buildIndex;
+        return true;
+    }
+
+    /// <summary>Loads at once, outside the frame loop (for hosts and tests before the first frame).</summary>
+    public bool LoadSceneNow(int buildIndex)
+    {
+        if (!LoadScene(buildIndex)) return false;
+        ApplyPendingLoad();
+        return true;
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (_pending is not int index) return;
+        _pending = null;
+        var old = Active;
+        old.TearDown();
+        _engine.Lifecycle.Compact();
+        Active = new Scene(_engine, BuildList.NameOf(index), index);
+        try { BuildList.BuilderOf(index)(Active); }
+        catch (Exception e) when (!_engine.RethrowHandlerExceptions) { _engine.Report(e, $"building scene '{Active.Name}'"); }
+        SceneLoaded?.Invoke(Active);
+    }
+
+    internal void TearDownAll()
+    {
+        Active.TearDown();
+        Persistent.TearDown();
+    }
+}
