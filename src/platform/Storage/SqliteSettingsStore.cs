@@ -140,7 +140,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
                               "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
         command.Parameters.Add("$key", SqliteType.Text);
         command.Parameters.Add("$kind", SqliteType.Integer);
-        command.Parameters.Add("$value");
+        command.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
         command.Prepare();
         return command;
     }

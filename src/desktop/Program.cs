@@ -1,0 +1,21 @@
+using Beltfire.Desktop;
+using Beltfire.Desktop.Window;
+using Beltfire.Game.Hosting;
+
+var (options, error) = GameOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine($"beltfire: {error}");
+    Console.Error.WriteLine(GameOptions.Usage);
+    return 2;
+}
+
+if (!options.Headless && WindowHost.DisplayProblem() is string problem)
+{
+    Console.Error.WriteLine(problem);
+    return 1;
+}
+
+var host = new HostEnvironment(Environment.GetEnvironmentVariable, new SystemClock(), Console.WriteLine);
+using var session = GameSession.Open(options, host);
+return options.Headless ? HeadlessRunner.Run(session, options) : WindowHost.Run(session, options);

@@ -1,0 +1,127 @@
+using System.Collections;
+using Beltfire.Platform.Input;
+using Beltfire.Platform.Routines;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Core;
+
+/// <summary>
+/// The level's single instance that owns the level number and the coin balance in stored progress,
+/// starts the run, hears its end, and asks for the next scene.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public static GameManager? Instance;
+
+    public int currentLevel;
+    public bool isLevelCompleted;
+    public int money;
+    public bool isRunning;
+    public int levelToLoad;
+    public bool isHaveDoubleDoor;
+    public bool bulletMoveToCenter;
+    public float bulletMoveToCenterDuration;
+
+    protected override void OnCreate()
+    {
+        SingleInstance.ClaimOrDestroy(ref Instance, this);
+        Time.TargetFrameRate = 60;
+    }
+
+    protected override void OnEnabled()
+    {
+        EventManager.LevelCompleted.Add(LevelCompleted);
+        levelToLoad = GetLevel();
+    }
+
+    protected override void OnDisabled() => EventManager.LevelCompleted.Remove(LevelCompleted);
+
+    protected override void OnStart() => ChangeMoney(true, 0);
+
+    protected override void OnUpdate()
+    {
+        if (Input.WasKeyPressed(Key.Space)) LoadNextScene();
+        if (Input.IsKeyHeld(Key.M)) ChangeMoney(true, 20);
+        if (Input.WasKeyPressed(Key.F)) StartRoutine(Fail(0f));
+    }
+
+    /// <summary>Reads the stored level (0 when absent) into <see cref="currentLevel"/>.</summary>
+    public int GetLevel()
+    {
+        currentLevel = Engine.Settings.GetInt(StoredKeys.Level);
+        return currentLevel;
+    }
+
+    public void SetLevel(int newLevelIndex)
+    {
+        currentLevel = newLevelIndex;
+        Engine.Settings.SetInt(StoredKeys.Level, newLevelIndex);
+    }
+
+    /// <summary>Reads the stored balance into <see cref="money"/>; true when it covers <paramref name="amount"/>.</summary>
+    public bool CanPurchase(int amount)
+    {
+        money = Engine.Settings.GetInt(StoredKeys.Money);
+        return money >= amount;
+    }
+
+    /// <summary>
+    /// Adds or takes coins. Taking more than the balance returns false and changes nothing. The balance
+    /// saturates at the ends of the 32-bit range instead of wrapping around.
+    /// </summary>
+    public bool ChangeMoney(bool isAdding, int amount)
+    {
+        money = Engine.Settings.GetInt(StoredKeys.Money);
+        long balance;
+        if (isAdding)
+        {
+            balance = (long)money + amount;
+        }
+        else
+        {
+            if (money < amount) return false;
+            balance = (long)money - amount;
+        }
+        money = (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
+        Engine.Settings.SetInt(StoredKeys.Money, money);
+        EventManager.MoneyChanged.Raise();
+        return true;
+    }
+
+    /// <summary>Called by the start button: analytics level-started (1-based), then the run begins.</summary>
+    public void StartLevel()
+    {
+        Engine.Services.Analytics.LevelStarted(GetLevel() + 1);
+        isRunning = true;
+        EventManager.LevelStarted.Raise();
+    }
+
+    /// <summary>Hears the end of the run, whichever way it ended.</summary>
+    public void LevelCompleted(bool newMonsterUnlocked)
+    {
+        Engine.Services.Analytics.LevelCompleted();
+        isLevelCompleted = true;
+    }
+
+    public void LoadNextScene()
+    {
+        SetLevel(GetLevel() + 1);
+        EventManager.ResetAllEvents();
+        SceneLevelManager.Instance?.LoadScene();
+    }
+
+    /// <summary>Plays the level that was stored when this manager was enabled again.</summary>
+    public void LoadSelectedScene()
+    {
+        SetLevel(levelToLoad);
+        EventManager.ResetAllEvents();
+        SceneLevelManager.Instance?.LoadScene();
+    }
+
+    /// <summary>The developer's fail routine: the weapon stops, then after <paramref name="delay"/> the run stops.</summary>
+    public IEnumerator Fail(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        isRunning = false;
+    }
+}

@@ -1,0 +1,45 @@
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Core;
+
+/// <summary>
+/// Survives scene loads and turns the stored level into a scene of the build list: levels 0 to 14 loop
+/// over the scenes from index 2, from level 15 on the loop starts at index 3.
+/// </summary>
+public sealed class SceneLevelManager : Behaviour
+{
+    public static SceneLevelManager? Instance;
+
+    protected override void OnCreate()
+    {
+        if (SingleInstance.ClaimOrDeactivate(ref Instance, this)) Transform.SetParent(null);
+        SceneObject.SurviveSceneLoads();
+    }
+
+    /// <summary>The build index that plays stored level <paramref name="level"/> with <paramref name="sceneCount"/> scenes, or null when the build is too small.</summary>
+    public static int? SceneIndexForLevel(int level, int sceneCount)
+    {
+        int first = level < 15 ? 2 : 3;
+        int loop = sceneCount - first;
+        if (loop < 1) return null;
+        // A stored level below 0 can only come from a damaged store; it plays like level 0.
+        int lap = Math.Max(level, 0) % loop;
+        return first + lap;
+    }
+
+    /// <summary>
+    /// Loads the scene of the stored level. With too few scenes in the build the load is refused with a
+    /// clear log line and the current scene stays.
+    /// </summary>
+    public bool LoadScene()
+    {
+        int level = Engine.Settings.GetInt(StoredKeys.Level);
+        int count = Engine.Scenes.BuildCount;
+        if (SceneIndexForLevel(level, count) is not int index)
+        {
+            Engine.Log.Error($"Level {level} needs at least {(level < 15 ? 3 : 4)} scenes in the build, there are {count}; staying on '{Engine.Scenes.Active.Name}'.");
+            return false;
+        }
+        return Engine.Scenes.LoadScene(index);
+    }
+}

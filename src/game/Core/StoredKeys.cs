@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Beltfire.Game.Core;
+
+/// <summary>Every key of stored progress. Composed keys are plain concatenations.</summary>
+public static class StoredKeys
+{
+    public const string Level = "Level";
+    public const string Money = "Money";
+    public const string SessionLevel = "SessionLevel";
+    public const string SkipRv = "SkipRv";
+    public const string UnlimitedSkipRv = "UnlimitedSkipRv";
+    public const string LastLogin = "LAST_LOGIN";
+    public const string HighScoreString = "HighScoreString";
+    public const string HighScoreDistance = "HighScoreDistance";
+    public const string MyList = "MyList";
+    public const string IsOresSet = "isOresSet";
+    public const string MergePurchaseCount = "MergePurchaseCount";
+    public const string TutEnded = "TutEnded";
+
+    /// <summary>"2isUnlocked" for the stage with order index 2.</summary>
+    public static string StageUnlocked(int orderIndex) => orderIndex.ToString(CultureInfo.InvariantCulture) + "isUnlocked";
+
+    /// <summary>The purchase level of an upgrade: its name followed by "level".</summary>
+    public static string UpgradeLevel(string upgradeName) => upgradeName + "level";
+
+    /// <summary>The purchases collected towards an upgrade's next level: its name followed by "clickCount".</summary>
+    public static string UpgradeClickCount(string upgradeName) => upgradeName + "clickCount";
+}

@@ -1,0 +1,71 @@
+using Beltfire.Platform;
+using Beltfire.Platform.Services;
+using Beltfire.Platform.Storage;
+
+namespace Beltfire.Game.Hosting;
+
+/// <summary>
+/// One run of the game: the data folder with its stored progress, log and analytics, and the engine with
+/// the game's build list, opened on the start-up scene (or the scene the options name).
+/// Disposing flushes stored progress.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string ProgressFileName = "progress.db";
+    public const string AnalyticsFileName = "analytics.jsonl";
+    public const string LogFileName = "beltfire.log";
+
+    private readonly FileLog _log;
+    private readonly SqliteSettingsStore _store;
+
+    private GameSession(string dataFolder, FileLog log, SqliteSettingsStore store, Engine engine)
+    {
+        DataFolder = dataFolder;
+        _log = log;
+        _store = store;
+        Engine = engine;
+    }
+
+    public string DataFolder { get; }
+
+    public Engine Engine { get; }
+
+    public ILog Log => _log;
+
+    /// <summary>Opens the data folder and stored progress, builds the engine and loads the first scene.</summary>
+    public static GameSession Open(GameOptions options, HostEnvironment host)
+    {
+        string folder = Platform.Storage.DataFolder.Resolve(options.DataDirectory, host.GetVariable);
+        Platform.Storage.DataFolder.Ensure(folder);
+        var log = new FileLog(Path.Combine(folder, LogFileName), host.Clock, host.ShowNotice);
+        string progress = Path.Combine(folder, ProgressFileName);
+        if (options.Reset && File.Exists(progress))
+        {
+            string kept = Platform.Storage.DataFolder.SetAside(progress, "reset", host.Clock.LocalNow);
+            log.Notice($"Starting as a new player; the old progress is kept as {kept}.");
+        }
+        var store = SqliteSettingsStore.Open(progress, log, host.Clock);
+        var analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFileName), host.Clock, log);
+        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics }, options.Seed);
+        GameScenes.Register(engine);
+        var session = new GameSession(folder, log, store, engine);
+        int first = options.Scene ?? GameScenes.StartUp;
+        if (!engine.Scenes.LoadSceneNow(first))
+        {
+            log.Notice($"There is no scene {first}; opening the start-up scene.");
+            engine.Scenes.LoadSceneNow(GameScenes.StartUp);
+        }
+        return session;
+    }
+
+    /// <summary>Writes stored progress fully to disk.</summary>
+    public void Flush() => _store.Flush();
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _store.Flush();
+        _store.Dispose();
+        _log.Dispose();
+    }
+}
