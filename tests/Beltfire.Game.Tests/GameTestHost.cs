@@ -1,0 +1,34 @@
+using Beltfire.Game.Core;
+using Beltfire.Game.Hosting;
+using Beltfire.Testing;
+
+namespace Beltfire.Game.Tests;
+
+/// <summary>A test host with the game's build list registered and the event channels emptied.</summary>
+internal static class GameTestHost
+{
+    public static TestHost Create()
+    {
+        ClearChannels();
+        var host = new TestHost();
+        GameScenes.Register(host.Engine);
+        return host;
+    }
+
+    /// <summary>Starts the game as the program does: the start-up scene, then one frame for the level load.</summary>
+    public static TestHost StartGame()
+    {
+        var host = Create();
+        host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
+        host.Step();
+        return host;
+    }
+
+    public static void ClearChannels()
+    {
+        foreach (var field in typeof(EventManager).GetFields())
+        {
+            field.FieldType.GetMethod("Clear")!.Invoke(field.GetValue(null), null);
+        }
+    }
+}
