@@ -100,13 +100,13 @@ public sealed partial class SceneObject
         Transform.DetachFromParent();
     }
 
-    private void DisableAllForTeardown()
+    internal void DisableAllForTeardown()
     {
         for (int i = 0; i < _components.Count; i++) _components[i].ForceDisabledState();
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.DisableAllForTeardown();
     }
 
-    private void DestroyAllComponents()
+    internal void DestroyAllComponents()
     {
         IsDestroyed = true;
         IsDestroyRequested = false;

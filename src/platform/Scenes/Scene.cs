@@ -68,7 +68,12 @@ public sealed class Scene
     internal void TearDown()
     {
         var roots = _roots.ToArray();
-        foreach (var root in roots) root.TearDown();
+        foreach (var root in roots) root.DisableAllForTeardown();
+        foreach (var root in roots)
+        {
+            root.DestroyAllComponents();
+            root.Transform.DetachFromParent();
+        }
         _roots.Clear();
         IsLoaded = false;
     }

@@ -1,0 +1,54 @@
+using Beltfire.Platform.Tests.Scene;
+using Beltfire.Testing;
+
+namespace Beltfire.Platform.Tests.Scenes;
+
+public class SceneLoadTests
+{
+    [Fact]
+    public void Load_HappensAtStartOfNextFrame_OldBehavioursDisabledThenDestroyed_SurvivorsKept()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        host.Engine.Scenes.BuildList.Add("one", s =>
+        {
+            var a = s.CreateObject("a").AddComponent<Probe>();
+            a.Journal = journal;
+            a.Label = "a";
+            var b = s.CreateObject("b").AddComponent<Probe>();
+            b.Journal = journal;
+            b.Label = "b";
+            var keeper = s.CreateObject("keeper").AddComponent<Probe>();
+            keeper.Journal = journal;
+            keeper.Label = "k";
+            keeper.SceneObject.SurviveSceneLoads();
+        });
+        host.Engine.Scenes.BuildList.Add("two", s => s.CreateObject("fresh"));
+        host.Engine.Scenes.LoadSceneNow(0);
+        host.Step();
+        journal.Clear();
+
+        Assert.True(host.Engine.Scenes.LoadScene(1));
+        Assert.Equal("one", host.Scene.Name);
+        host.Step();
+
+        Assert.Equal("two", host.Scene.Name);
+        Assert.Equal(["a:disabled", "b:disabled", "a:destroyed", "b:destroyed", "k:update", "k:late"],
+            journal.Where(j => !j.EndsWith(":physics", StringComparison.Ordinal)));
+        Assert.NotNull(host.Engine.Scenes.Persistent.FindRoot("keeper"));
+        Assert.NotNull(host.Scene.FindRoot("fresh"));
+    }
+
+    [Fact]
+    public void Load_OutsideTheBuildList_IsRefusedAndTheSceneStays()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.BuildList.Add("only", s => s.CreateObject("x"));
+        host.Engine.Scenes.LoadSceneNow(0);
+
+        Assert.False(host.Engine.Scenes.LoadScene(5));
+        host.Step();
+        Assert.Equal("only", host.Scene.Name);
+        Assert.Contains(host.Log.Lines, l => l.Contains("not in the build list", StringComparison.Ordinal));
+    }
+}
