@@ -13,11 +13,12 @@ public sealed partial class SqliteSettingsStore
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL;");
-            Execute(connection, "PRAGMA synchronous = NORMAL;");
             if (Scalar(connection, "PRAGMA quick_check;") as string != "ok")
                 throw new StoreLayoutException("the database is damaged");
+            // Only a file known to be ours is switched to the write-ahead log; a foreign one stays untouched.
             EnsureLayout(connection);
+            Execute(connection, "PRAGMA journal_mode = WAL;");
+            Execute(connection, "PRAGMA synchronous = NORMAL;");
             return (connection, ReadAll(connection, log));
         }
         catch
