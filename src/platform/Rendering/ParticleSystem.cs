@@ -1,0 +1,116 @@
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Platform.Rendering;
+
+/// <summary>
+/// Emits and moves particles in world space (muzzle flashes, hits, explosions, pick-ups). The simulation
+/// runs headless in the every-frame stage on scaled time and draws its randomness from the engine, so a
+/// seeded run repeats exactly; only the drawing happens in the window.
+/// Particles leave the emitter along its local +z, within <see cref="SpreadDegrees"/> of it (180 emits in
+/// every direction). Deactivating the object clears its particles; activating it again restarts the system
+/// when <see cref="PlayOnEnable"/> is set.
+/// </summary>
+public sealed partial class ParticleSystem : Behaviour, IRenderListItem
+{
+    private Particle[] _particles = [];
+    private int _count;
+    private float _emitDebt;
+    private float _cycleTime;
+
+    int IRenderListItem.ListIndex { get; set; } = -1;
+
+    /// <summary>Starts playing whenever the system becomes enabled (object activated).</summary>
+    public bool PlayOnEnable { get; set; } = true;
+
+    /// <summary>Starts a new cycle after each <see cref="Duration"/>, with its burst again.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Seconds one cycle of emission lasts.</summary>
+    public float Duration { get; set; } = 1f;
+
+    /// <summary>Particles emitted at once at the start of each cycle.</summary>
+    public int BurstCount { get; set; }
+
+    /// <summary>Particles per second emitted while a cycle runs.</summary>
+    public float RatePerSecond { get; set; } = 10f;
+
+    /// <summary>The most particles alive at once; emission beyond it is dropped.</summary>
+    public int MaximumParticles { get; set; } = 256;
+
+    public FloatRange Lifetime { get; set; } = new(0.6f, 1f);
+
+    /// <summary>Start speed in units per second.</summary>
+    public FloatRange Speed { get; set; } = new(2f, 4f);
+
+    /// <summary>Half-angle of the emission cone around local +z, in degrees (0 a line, 180 a sphere).</summary>
+    public float SpreadDegrees { get; set; } = 25f;
+
+    /// <summary>Particles start within this distance of the emitter.</summary>
+    public float EmitterRadius { get; set; }
+
+    /// <summary>Downward acceleration in units per second squared.</summary>
+    public float Gravity { get; set; }
+
+    /// <summary>Speed lost per second as a share of the speed (0 keeps it).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>World size at birth and at death; sizes in between are interpolated.</summary>
+    public float StartSize { get; set; } = 0.3f;
+
+    public float EndSize { get; set; } = 0.05f;
+
+    /// <summary>Colour at birth and at death; colours in between are interpolated, alpha included.</summary>
+    public Rgba StartColor { get; set; } = new(255, 230, 120);
+
+    public Rgba EndColor { get; set; } = new(255, 90, 30, 0);
+
+    /// <summary>Drawn with additive blending (glows, sparks) instead of ordinary alpha blending.</summary>
+    public bool Additive { get; set; } = true;
+
+    /// <summary>Emitting now: between <see cref="Play"/> and <see cref="Stop"/> or the end of a one-shot cycle.</summary>
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Emitting or still showing particles.</summary>
+    public bool IsAlive => IsEmitting || _count > 0;
+
+    public int ParticleCount => _count;
+
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    public float SizeAt(in Particle p) => (StartSize + (EndSize - StartSize) * p.NormalizedAge) * p.SizeFactor;
+
+    public Rgba ColorAt(in Particle p) => Rgba.Lerp(StartColor, EndColor, p.NormalizedAge);
+
+    /// <summary>Starts a new cycle now (its burst included); particles already alive stay.</summary>
+    public void Play()
+    {
+        IsEmitting = true;
+        _cycleTime = 0f;
+        _emitDebt = 0f;
+        if (BurstCount > 0 && IsActiveAndEnabled) Emit(BurstCount);
+    }
+
+    /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too, else they live out.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsEmitting = false;
+        if (clear) Clear();
+    }
+
+    public void Clear() => _count = 0;
+
+    protected internal override void OnEnabled()
+    {
+        Engine.Rendering.Particles.Add(this);
+        if (PlayOnEnable) Play();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        Engine.Rendering.Particles.Remove(this);
+        IsEmitting = false;
+        Clear();
+    }
+
+    protected internal override void OnUpdate() => Simulate(Time.DeltaTime);
+}
