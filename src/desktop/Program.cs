@@ -1,5 +1,6 @@
 using Beltfire.Desktop;
 using Beltfire.Desktop.Window;
+using Beltfire.Game.Content;
 using Beltfire.Game.Hosting;
 
 var (options, error) = GameOptions.Parse(args);
@@ -9,6 +10,10 @@ if (options is null)
     Console.Error.WriteLine(GameOptions.Usage);
     return 2;
 }
+
+string contentFolder = ContentLoader.ResolveFolder(options.ContentDirectory);
+if (options.ContentTool is { } tool) return ContentTool.Run(tool, contentFolder, Console.Out);
+if (options.CheckContent) return ContentCheck.Run(contentFolder, Console.Out);
 
 if (!options.Headless && WindowHost.DisplayProblem() is string problem)
 {

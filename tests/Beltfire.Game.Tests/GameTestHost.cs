@@ -1,3 +1,4 @@
+using Beltfire.Game.Content;
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
 using Beltfire.Testing;
@@ -11,7 +12,9 @@ internal static class GameTestHost
     {
         ClearChannels();
         var host = new TestHost();
-        GameScenes.Register(host.Engine);
+        var content = TestContent.Load();
+        content.Bind(host.Settings);
+        GameScenes.Register(host.Engine, content, GameTemplates.Create());
         return host;
     }
 

@@ -13,6 +13,8 @@ public sealed partial class GameManager : Behaviour
 {
     public static GameManager? Instance;
 
+    /// <summary>The weapon curves; the weapon reaches them through this instance.</summary>
+    public GlobalValuesData? globalValuesData;
     public int currentLevel;
     public bool isLevelCompleted;
     public int money;

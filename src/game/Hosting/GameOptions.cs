@@ -13,9 +13,14 @@ public sealed record GameOptions
     public int? Scene { get; init; }
     public int Seed { get; init; }
     public bool Reset { get; init; }
+    public string? ContentDirectory { get; init; }
+    public bool CheckContent { get; init; }
+    /// <summary>The content tool's operation and its file, when the program runs as the content tool.</summary>
+    public IReadOnlyList<string>? ContentTool { get; init; }
 
     public const string Usage =
-        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--stats] [--scene N] [--seed S] [--reset]";
+        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--stats] [--scene N] [--seed S] [--reset] " +
+        "[--content DIR] [--check-content] [--content-tool OPERATION [FILE]]";
 
     /// <summary>Parses <paramref name="args"/>; on a fault returns null and a one-line reason.</summary>
     public static (GameOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -30,6 +35,21 @@ public sealed record GameOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
                 case "--reset": options = options with { Reset = true }; break;
+                case "--check-content": options = options with { CheckContent = true }; break;
+                case "--content":
+                    if (Next() is not { Length: > 0 } content) return (null, "--content needs a folder");
+                    options = options with { ContentDirectory = content };
+                    break;
+                case "--content-tool":
+                    if (Next() is not { Length: > 0 } operation) return (null, "--content-tool needs an operation");
+                    var tool = new List<string> { operation };
+                    if (operation != "regenerate")
+                    {
+                        if (Next() is not { Length: > 0 } toolFile) return (null, $"--content-tool {operation} needs a file");
+                        tool.Add(toolFile);
+                    }
+                    options = options with { ContentTool = tool };
+                    break;
                 case "--data-dir":
                     if (Next() is not { Length: > 0 } dir) return (null, "--data-dir needs a folder");
                     options = options with { DataDirectory = dir };

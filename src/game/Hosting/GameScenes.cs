@@ -1,3 +1,4 @@
+using Beltfire.Game.Content;
 using Beltfire.Game.Core;
 using Beltfire.Game.Gallery;
 using Beltfire.Platform;
@@ -6,7 +7,7 @@ namespace Beltfire.Game.Hosting;
 
 /// <summary>
 /// The build list of the game: 0 the start-up scene, 1 the gallery (never loaded by level number),
-/// 2 and up one scene per level.
+/// 2 and up one scene per sound level file, in file name order.
 /// </summary>
 public static class GameScenes
 {
@@ -14,14 +15,13 @@ public static class GameScenes
     public const int Gallery = 1;
     public const int FirstLevel = 2;
 
-    /// <summary>The level scenes shipped with the game, in build order.</summary>
-    public static readonly string[] LevelNames = ["Level 1", "Level 2", "Level 3"];
-
-    public static void Register(Engine engine)
+    /// <summary>Registers the scenes; without content only the start-up scene and the gallery exist.</summary>
+    public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates)
     {
         var list = engine.Scenes.BuildList;
         list.Add("StartUp", StartUpScene.Build);
         list.Add("Gallery", GalleryScene.Build);
-        foreach (var name in LevelNames) list.Add(name, LevelScene.Build);
+        if (content is null) return;
+        foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));
     }
 }

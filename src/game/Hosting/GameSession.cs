@@ -1,3 +1,4 @@
+using Beltfire.Game.Content;
 using Beltfire.Platform;
 using Beltfire.Platform.Services;
 using Beltfire.Platform.Storage;
@@ -47,7 +48,12 @@ public sealed class GameSession : IDisposable
         var store = SqliteSettingsStore.Open(progress, log, host.Clock);
         var analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFileName), host.Clock, log);
         var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics }, options.Seed);
-        GameScenes.Register(engine);
+        var templates = GameTemplates.Create();
+        var loaded = ContentLoader.Load(ContentLoader.ResolveFolder(options.ContentDirectory), templates);
+        foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
+        if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
+        loaded.Content?.Bind(store);
+        GameScenes.Register(engine, loaded.Content, templates);
         var session = new GameSession(folder, log, store, engine);
         int first = options.Scene ?? GameScenes.StartUp;
         if (!engine.Scenes.LoadSceneNow(first))

@@ -1,0 +1,30 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Beltfire.Game.Core;
+
+namespace Beltfire.Game.Content;
+
+/// <summary>
+/// The JSON shape of every content file: fields by their names, unknown fields refused, comments and
+/// trailing commas allowed, numbers written in an invariant form.
+/// </summary>
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    WriteIndented = true,
+    IndentSize = 2,
+    UseStringEnumConverter = true,
+    Converters = [typeof(Vector3Converter)])]
+[JsonSerializable(typeof(GlobalValuesData))]
+[JsonSerializable(typeof(UpgradeData))]
+[JsonSerializable(typeof(CharacterData))]
+[JsonSerializable(typeof(BulletData))]
+[JsonSerializable(typeof(MovementData))]
+[JsonSerializable(typeof(FinalData))]
+[JsonSerializable(typeof(PoolObject))]
+[JsonSerializable(typeof(GameSetup))]
+[JsonSerializable(typeof(LevelFile))]
+public sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Beltfire.Game.Content;
+
+/// <summary>A level scene as designers write it (content/levels/*.json).</summary>
+public sealed class LevelFile
+{
+    [JsonRequired] public string name = "";
+    /// <summary>The track elements: each a template placed with its editor-set fields.</summary>
+    public List<LevelElement> elements = [];
+    /// <summary>The final stretch: where it starts and how long it runs.</summary>
+    public FinalStretch? finalStretch;
+    public Scenery scenery = new();
+}
+
+/// <summary>One placed template of a level.</summary>
+public sealed class LevelElement
+{
+    [JsonRequired] public string template = "";
+    public Vector3 position;
+    /// <summary>Euler angles in degrees.</summary>
+    public Vector3 rotation;
+    /// <summary>The template's editor-set fields; which fields exist depends on the template.</summary>
+    public JsonElement fields;
+}
+
+/// <summary>The final stretch of a level.</summary>
+public sealed class FinalStretch
+{
+    [JsonRequired] public float startZ;
+    [JsonRequired] public int blocks;
+    public float blockLength = 6f;
+}
+
+/// <summary>The look of a level's surroundings.</summary>
+public sealed class Scenery
+{
+    public string theme = "meadow";
+    public float trackLength = 200f;
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace Beltfire.Game.Core;
+
+/// <summary>How the runner moves: sideways speed per pointer pixel, the track's half-width, the forward speed.</summary>
+public sealed class MovementData : TuningAsset
+{
+    public float swerveSpeed = 5f;
+    [JsonRequired] public float maxLevelWidth;
+    [JsonRequired] public float forwardSpeed;
+}

@@ -1,0 +1,14 @@
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Core;
+
+/// <summary>What the pool knows of a pooled item: arm it with a piece's data, its scene object, whether it is in use.</summary>
+public interface PoolableItem
+{
+    void SetBulletType(BulletData bulletData);
+
+    SceneObject SceneObject { get; }
+
+    /// <summary>True while the item's scene object is itself active, that is, in use.</summary>
+    bool GetActiveState();
+}

@@ -1,0 +1,72 @@
+using System.Text.Json.Serialization;
+
+namespace Beltfire.Game.Core;
+
+/// <summary>
+/// An upgrade of the shop: its price and effect per purchase level, and the generator fields that
+/// <see cref="SetListAuto"/> turns into those tables. The purchase level and the click count live in
+/// stored progress under the upgrade's name.
+/// </summary>
+public sealed class UpgradeData : TuningAsset
+{
+    [JsonRequired] public string upgradeName = "";
+    [JsonRequired] public UpgradeType upgradeType;
+    public List<int> priceByLevel = [];
+    public List<float> amountByLevel = [];
+    public int listLength;
+    public int startingAmount;
+    public float amountIncrement;
+    public int startingPrice;
+    public int priceIncrement;
+    public int priceIncreaseD;
+
+    /// <summary>The stored purchase level, 0 when absent.</summary>
+    public int GetLevel() => Store.GetInt(StoredKeys.UpgradeLevel(upgradeName));
+
+    /// <summary>The price of the next purchase. Valid while the level is below the table's length.</summary>
+    public int GetPrice() => priceByLevel[GetLevel()];
+
+    /// <summary>The effect at the current level. Valid while the level is below the table's length.</summary>
+    public float GetAmount() => amountByLevel[GetLevel()];
+
+    public void Upgrade() => Store.SetInt(StoredKeys.UpgradeLevel(upgradeName), GetLevel() + 1);
+
+    public int GetClickCount() => Store.GetInt(StoredKeys.UpgradeClickCount(upgradeName));
+
+    public void IncreaseClickCount() => Store.SetInt(StoredKeys.UpgradeClickCount(upgradeName), GetClickCount() + 1);
+
+    public void ResetClickCount() => Store.SetInt(StoredKeys.UpgradeClickCount(upgradeName), 0);
+
+    /// <summary>Stores <paramref name="level"/> × 12 as the purchase level unless that is below the current one.</summary>
+    public void SetUpgradeLevel(int level)
+    {
+        int target = level * 12;
+        if (target >= GetLevel()) Store.SetInt(StoredKeys.UpgradeLevel(upgradeName), target);
+    }
+
+    /// <summary>
+    /// Authoring: rebuilds both tables from the generator fields. The price rises by
+    /// <see cref="priceIncrement"/> every <see cref="priceIncreaseD"/> levels (every level when that is 1 or less);
+    /// the amount rises by <see cref="amountIncrement"/> every level.
+    /// </summary>
+    public void SetListAuto()
+    {
+        priceByLevel = [];
+        amountByLevel = [];
+        int price = startingPrice;
+        float amount = startingAmount;
+        int step = 0;
+        for (int i = 0; i < listLength; i++)
+        {
+            priceByLevel.Add(price);
+            amountByLevel.Add(amount);
+            step++;
+            if (step >= priceIncreaseD)
+            {
+                price += priceIncrement;
+                step = 0;
+            }
+            amount += amountIncrement;
+        }
+    }
+}
