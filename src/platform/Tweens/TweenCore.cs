@@ -15,6 +15,10 @@ internal enum TweenState
 /// </summary>
 internal abstract class TweenCore
 {
+    // Playheads add up frame times in single precision; this keeps a tween from ending a frame late
+    // over a rounding error (a tenth of a millisecond is far below any frame).
+    private const float EndTolerance = 1e-4f;
+
     internal TweenRunner Runner = null!;
     internal int Version;
     internal TweenState State;
@@ -70,7 +74,7 @@ internal abstract class TweenCore
         float local = Position - Delay;
         if (local < 0f) return;
         if (!Started) Begin();
-        if (local >= Duration) CompleteNow();
+        if (local >= Duration - EndTolerance) CompleteNow();
         else ApplyTime(local);
     }
 
