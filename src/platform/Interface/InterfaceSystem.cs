@@ -1,0 +1,144 @@
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Platform.Interface;
+
+/// <summary>
+/// Keeps the enabled canvases in draw order, lays them out, finds what the pointer is over and delivers
+/// pointer events. Reach it through <see cref="Engine.Interface"/>. Each frame, after the physics steps and
+/// before the every-frame handlers, it lays out every canvas and then delivers the pointer events of the
+/// frame's input. The interface never consumes input: the pointer state stays as it is for the game (a touch
+/// on a button over a 3D object reaches both).
+/// </summary>
+public sealed partial class InterfaceSystem : IFrameSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<InterfaceElementEntry> _entries = [];
+    private readonly List<InterfaceMaskNode> _masks = [];
+    private readonly PointerDispatcher _pointer;
+    private long _sequence;
+    private bool _orderDirty;
+
+    internal InterfaceSystem(Engine engine)
+    {
+        _engine = engine;
+        _pointer = new PointerDispatcher(this);
+    }
+
+    /// <summary>World points to canvas pixels for world-space canvases; without it they take no pointer events.</summary>
+    public ICanvasProjection? Projection { get; set; }
+
+    /// <summary>The enabled canvases in draw order (first drawn first).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortIfNeeded();
+            return _canvases;
+        }
+    }
+
+    /// <summary>Runs the frame's layout pass and pointer events.</summary>
+    public void Advance(float deltaTime)
+    {
+        LayOut();
+        _pointer.Deliver(_engine.Input);
+    }
+
+    /// <summary>Lays out every canvas now: anchors, pivots, layout groups. Runs each frame on its own.</summary>
+    public void LayOut()
+    {
+        SortIfNeeded();
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].PinToScreen();
+        Collect();
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        canvas.EnableSequence = _sequence++;
+        _canvases.Add(canvas);
+        _orderDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    private void SortIfNeeded()
+    {
+        if (!_orderDirty) return;
+        _orderDirty = false;
+        // Insertion sort: stable, allocation-free, and the list is short.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], canvas) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = canvas;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        // World-space canvases are part of the 3D scene, so every screen-space canvas lies over them.
+        int bySpace = (b.Space == CanvasSpace.World).CompareTo(a.Space == CanvasSpace.World);
+        if (bySpace != 0) return bySpace;
+        int byOrder = a.SortOrder.CompareTo(b.SortOrder);
+        return byOrder != 0 ? byOrder : a.EnableSequence.CompareTo(b.EnableSequence);
+    }
+
+    /// <summary>Walks every canvas in draw order into the entry and mask lists, laying elements out on the way.</summary>
+    private void Collect()
+    {
+        _entries.Clear();
+        _masks.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.IsActiveAndEnabled) Walk(canvas, canvas.Transform, -1, -1);
+        }
+    }
+
+    private void Walk(Canvas canvas, Transform transform, int maskNode, int imageMaskNode)
+    {
+        var obj = transform.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<Canvas>() is { } nested && nested != canvas && nested.IsActiveAndEnabled) return;
+        var element = obj.GetComponent<RectElement>();
+        if (element is null) return;
+        element.Sync();
+        if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange();
+
+        var graphic = FirstEnabledGraphic(obj);
+        if (graphic is not null)
+        {
+            bool visible = obj.GetComponent<ImageMask>() is not { IsActiveAndEnabled: true, ShowGraphic: false };
+            _entries.Add(new InterfaceElementEntry(canvas, element, graphic, maskNode, visible));
+        }
+
+        if (obj.GetComponent<Mask>() is { IsActiveAndEnabled: true } mask)
+        {
+            var clip = element.GetCanvasBounds(canvas);
+            if (maskNode >= 0) clip = clip.Intersect(_masks[maskNode].Clip);
+            _masks.Add(new InterfaceMaskNode(mask, clip, maskNode, imageMaskNode));
+            maskNode = _masks.Count - 1;
+            if (mask is ImageMask) imageMaskNode = maskNode;
+        }
+        for (int i = 0; i < transform.ChildCount; i++) Walk(canvas, transform.GetChild(i), maskNode, imageMaskNode);
+    }
+
+    private static Graphic? FirstEnabledGraphic(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) return graphic;
+        }
+        return null;
+    }
+}
