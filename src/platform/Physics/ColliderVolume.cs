@@ -1,0 +1,86 @@
+using System.Numerics;
+using Beltfire.Platform.Physics.Geometry;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Platform.Physics;
+
+/// <summary>
+/// A collider with a shape: a box, sphere or capsule on a scene object, placed by the object's transform
+/// (position, rotation and scale). It takes part in contacts, rays and overlaps while it is enabled on an
+/// active object; enabling registers it with <see cref="Engine.Physics"/> and disabling or destroying
+/// unregisters it. Changes to its transform are picked up at the next physics step or query.
+/// </summary>
+public abstract class ColliderVolume : Collider
+{
+    private int _transformVersion = -1;
+    private bool _shapeChanged = true;
+    private int _contactGroup;
+
+    /// <summary>
+    /// Volumes that share a non-zero group never touch each other, neither as contacts nor as rigid bodies
+    /// (the parts of one ragdoll share a group). 0, the default, is no group.
+    /// </summary>
+    public int ContactGroup
+    {
+        get => _contactGroup;
+        set
+        {
+            _contactGroup = value;
+            AttachedBody?.MarkShapesChanged();
+        }
+    }
+
+    /// <summary>
+    /// The rigid body this volume belongs to: the nearest enabled <see cref="PhysicsBody"/> on its object or
+    /// above it, as of the last time this volume or a body was enabled or disabled; null when there is none.
+    /// </summary>
+    public PhysicsBody? AttachedBody { get; internal set; }
+
+    /// <summary>The registration this volume holds with the physics world; 0 while not registered.</summary>
+    internal uint ContactId { get; set; }
+
+    internal WorldShape Shape;
+
+    internal Aabb Bounds;
+
+    /// <summary>How far the volume moved during the last physics step (zero after a teleport or when new).</summary>
+    internal Vector3 Motion;
+
+    /// <summary>The centre at the end of the last physics step, from which the next step's motion is measured.</summary>
+    internal Vector3 StepStartCenter;
+
+    /// <summary>The volume moved farther than its own thickness in the last step, so its contacts are swept.</summary>
+    internal bool IsSwept;
+
+    internal int EffectiveGroup => _contactGroup != 0 ? _contactGroup : AttachedBody?.ContactGroup ?? 0;
+
+    protected internal override void OnEnabled() => Engine.Physics.Register(this);
+
+    protected internal override void OnDisabled() => Engine.Physics.Unregister(this);
+
+    /// <summary>Call when a shape parameter (centre, size, radius...) changed.</summary>
+    protected void MarkShapeChanged()
+    {
+        _shapeChanged = true;
+        AttachedBody?.MarkShapesChanged();
+    }
+
+    /// <summary>Recomputes the world shape when the transform or a parameter changed; true when it did.</summary>
+    internal bool RefreshShape()
+    {
+        var transform = Transform;
+        var version = transform.Version;
+        if (!_shapeChanged && version == _transformVersion) return false;
+        Shape = ComputeWorldShape(transform);
+        _transformVersion = transform.Version;
+        _shapeChanged = false;
+        return true;
+    }
+
+    internal abstract WorldShape ComputeWorldShape(Transform transform);
+
+    /// <summary>The shape in the local frame of <paramref name="body"/>'s transform, as Jitter2 wants it.</summary>
+    internal abstract Jitter2.Collision.Shapes.RigidBodyShape CreateBodyShape(Transform body);
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+}

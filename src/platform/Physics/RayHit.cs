@@ -1,0 +1,7 @@
+using System.Numerics;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Platform.Physics;
+
+/// <summary>Where a ray met a collider first.</summary>
+public readonly record struct RayHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider);
