@@ -18,13 +18,11 @@ internal static class ContentAssembly
             problems.Add(new ContentProblem(ContentLoader.SetupFile, "", field, why));
             return null;
         }
-        List<T> FindAll<T>(string field, List<string> names) where T : TuningAsset
+        // A missing entry stays a hole (null), so that later entries keep their positions for the order checks.
+        List<T?> FindAll<T>(string field, List<string> names) where T : TuningAsset
         {
-            var found = new List<T>();
-            for (int i = 0; i < names.Count; i++)
-            {
-                if (Find<T>($"{field}[{i}]", names[i]) is T asset) found.Add(asset);
-            }
+            var found = new List<T?>();
+            for (int i = 0; i < names.Count; i++) found.Add(Find<T>($"{field}[{i}]", names[i]));
             return found;
         }
         void Fault(string field, string message) => problems.Add(new ContentProblem(ContentLoader.SetupFile, "", field, message));
@@ -47,21 +45,22 @@ internal static class ContentAssembly
         if (setup.pieces.Count == 0) Fault("pieces", "needs at least one piece level");
         for (int i = 0; i < pieces.Count; i++)
         {
-            if (pieces[i].isEmptyBullet) Fault($"pieces[{i}]", $"'{pieces[i].name}' is the empty piece; it belongs in emptyPiece");
-            else if (pieces[i].orderIndex != i) Fault($"pieces[{i}]", $"'{pieces[i].name}' has orderIndex {pieces[i].orderIndex}, its position is {i}");
+            if (pieces[i] is null) continue;
+            if (pieces[i]!.isEmptyBullet) Fault($"pieces[{i}]", $"'{pieces[i]!.name}' is the empty piece; it belongs in emptyPiece");
+            else if (pieces[i]!.orderIndex != i) Fault($"pieces[{i}]", $"'{pieces[i]!.name}' has orderIndex {pieces[i]!.orderIndex}, its position is {i}");
         }
         if (empty is { isEmptyBullet: false }) Fault("emptyPiece", $"'{empty.name}' is not marked isEmptyBullet");
         if (setup.stages.Count == 0) Fault("stages", "needs at least one stage");
         for (int i = 0; i < stages.Count; i++)
         {
-            if (stages[i].orderIndex != i) Fault($"stages[{i}]", $"'{stages[i].name}' has orderIndex {stages[i].orderIndex}, its position is {i}");
+            if (stages[i] is { } stage && stage.orderIndex != i) Fault($"stages[{i}]", $"'{stage.name}' has orderIndex {stage.orderIndex}, its position is {i}");
         }
-        if (stages.Count > 0 && stages.TrueForAll(s => s.isUnlocked))
+        if (stages.Count > 0 && stages.TrueForAll(s => s is null || s.isUnlocked))
             Fault("stages", "at least one stage must start locked (isUnlocked false): the meter holds at a locked stage");
         var upgradeNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var upgrade in upgrades)
         {
-            if (!upgradeNames.Add(upgrade.upgradeName)) Fault("upgrades", $"two upgrades share the name '{upgrade.upgradeName}' and so their stored keys");
+            if (upgrade is not null && !upgradeNames.Add(upgrade.upgradeName)) Fault("upgrades", $"two upgrades share the name '{upgrade.upgradeName}' and so their stored keys");
         }
 
         if (problems.Count != before || globals is null || empty is null || run is null || final is null || health is null) return null;
@@ -70,13 +69,13 @@ internal static class ContentAssembly
             Folder = folder,
             Assets = assets,
             GlobalValues = globals,
-            Pieces = pieces,
+            Pieces = pieces.ConvertAll(p => p!),
             EmptyPiece = empty,
-            Stages = stages,
+            Stages = stages.ConvertAll(s => s!),
             RunMovement = run,
             FinalMovement = final,
             FinalHealth = health,
-            Upgrades = upgrades,
+            Upgrades = upgrades.ConvertAll(u => u!),
             Pools = pools,
             Levels = levels,
         };

@@ -13,7 +13,7 @@ public static partial class ContentLoader
         string message = e.Message;
         if (MissingRequired().Match(message) is { Success: true } missing)
         {
-            field = missing.Groups[1].Value.Trim().Trim('\'');
+            field = missing.Groups[1].Value.Trim().Replace("'", "", StringComparison.Ordinal);
             message = "required field is missing";
         }
         else if (Unmapped().Match(message) is { Success: true } unknown)
@@ -29,7 +29,7 @@ public static partial class ContentLoader
         return new ContentProblem(file, element, field, message + where);
     }
 
-    [GeneratedRegex("missing required properties,? including the following: (.+)$")]
+    [GeneratedRegex("missing required properties,? including(?: the following)?: (.+?)\\.?$")]
     private static partial Regex MissingRequired();
 
     [GeneratedRegex("The JSON property '([^']+)' could not be mapped")]

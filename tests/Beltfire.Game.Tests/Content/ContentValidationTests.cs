@@ -1,0 +1,98 @@
+using Beltfire.Game.Content;
+
+namespace Beltfire.Game.Tests.Content;
+
+public sealed class ContentValidationTests : IDisposable
+{
+    private readonly string _copy = Directory.CreateTempSubdirectory("beltfire-content-").FullName;
+
+    public ContentValidationTests() => CopyDirectory(TestContent.Folder, _copy);
+
+    public void Dispose() => Directory.Delete(_copy, recursive: true);
+
+    private ContentLoadResult Load() => ContentLoader.Load(_copy, GameTemplates.Create());
+
+    private void Edit(string relative, string from, string to)
+    {
+        string path = Path.Combine(_copy, relative);
+        string text = File.ReadAllText(path);
+        Assert.Contains(from, text, StringComparison.Ordinal);
+        File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ShippedContent_IsSound_AndHasWhatAFirstLevelNeeds()
+    {
+        var result = Load();
+        Assert.Empty(result.Problems);
+        var content = result.Content!;
+        Assert.True(content.Pieces.Count >= 8);
+        Assert.True(content.Stages.Count >= 6);
+        Assert.True(content.Levels.Count >= 3);
+        Assert.Equal(Enum.GetValues<Beltfire.Game.Core.UpgradeType>().Order(), content.Upgrades.Select(u => u.upgradeType).Order());
+        float fireSpeed = content.GlobalValues.GetFireRate(0);
+        float range = content.GlobalValues.GetRange(0);
+        Assert.InRange(fireSpeed, 0.4f, 0.6f);
+        Assert.InRange(range, 25f, 35f);
+    }
+
+    [Theory]
+    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "", "tuning/piece-3.json: piece-3: baseDamage: required field is missing")]
+    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": 4, \"colour\": 3,", "tuning/piece-3.json: piece-3: colour: unknown field")]
+    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": \"four\",", "tuning/piece-3.json: piece-3: baseDamage:")]
+    [InlineData("tuning/piece-3.json", "\"orderIndex\": 2,", "\"orderIndex\": 5,", "game.json: pieces[2]: 'piece-3' has orderIndex 5, its position is 2")]
+    [InlineData("tuning/piece-empty.json", "\"isEmptyBullet\": true,", "\"isEmptyBullet\": false,", "game.json: emptyPiece: 'piece-empty' is not marked isEmptyBullet")]
+    [InlineData("tuning/stage-6.json", "\"isUnlocked\": false,", "\"isUnlocked\": true,", "game.json: stages: at least one stage must start locked")]
+    [InlineData("game.json", "\"runMovement\": \"run-movement\",", "\"runMovement\": \"walk\",", "game.json: runMovement: there is no tuning asset 'walk'")]
+    [InlineData("game.json", "\"finalHealth\": \"final-health\",", "\"finalHealth\": \"piece-1\",", "game.json: finalHealth: 'piece-1' is a BulletData, not a FinalData")]
+    [InlineData("tuning/final-health.json", "\"maxIndex\": 40,", "\"maxIndex\": 41,", "tuning/final-health.json: final-health: tasHealthArray: has 40 entries for maxIndex 41")]
+    [InlineData("tuning/run-movement.json", "\"kind\": \"MovementData\",", "\"kind\": \"Movement\",", "tuning/run-movement.json: run-movement: kind: unknown kind 'Movement'")]
+    public void BrokenTuning_IsRefusedWithFileElementAndField_AndNothingIsPlayable(string file, string from, string to, string expected)
+    {
+        Edit(file, from, to);
+        var result = Load();
+        Assert.Null(result.Content);
+        Assert.Contains(result.Problems, p => p.ToString().StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BrokenLevel_IsLeftOut_AndTheOtherLevelsRemain()
+    {
+        Edit("levels/level-02.json", "\"elements\": [],", "\"elements\": [ { \"template\": \"Dragon\" } ],");
+        var result = Load();
+        var problem = Assert.Single(result.Problems);
+        Assert.StartsWith("levels/level-02.json: elements[0] (Dragon): template: there is no template 'Dragon'", problem.ToString(), StringComparison.Ordinal);
+        Assert.NotNull(result.Content);
+        Assert.Equal(["Level 1", "Level 3"], result.Content!.Levels.Select(l => l.name));
+    }
+
+    [Fact]
+    public void CheckContent_ExitsOneAndNamesTheFile_WhenARequiredFieldIsRemoved()
+    {
+        Edit("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"swerveSpeed2\": 9");
+        var output = new StringWriter();
+        Assert.Equal(1, ContentCheck.Run(_copy, output));
+        Assert.Contains("tuning/run-movement.json: run-movement:", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(0, ContentCheck.Run(TestContent.Folder, new StringWriter()));
+    }
+
+    [Fact]
+    public void ContentTool_SetListAuto_WritesTheTablesIntoTheFile()
+    {
+        string file = Path.Combine(_copy, "tuning", "upgrade-range.json");
+        Edit("tuning/upgrade-range.json", "\"listLength\": 30,", "\"listLength\": 3,");
+        Assert.Equal(0, ContentTool.Run(["set-list-auto", file], _copy, new StringWriter()));
+        var range = Load().Content!.Upgrades.Single(u => u.upgradeName == "Range");
+        Assert.Equal([100, 100, 140], range.priceByLevel);
+        Assert.Equal(1, ContentTool.Run(["curve-button", file], _copy, new StringWriter()));
+        Assert.Equal(2, ContentTool.Run(["explode", file], _copy, new StringWriter()));
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+}

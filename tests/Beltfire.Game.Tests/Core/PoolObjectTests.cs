@@ -1,0 +1,84 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Templates;
+using Beltfire.Testing;
+
+namespace Beltfire.Game.Tests.Core;
+
+public class PoolObjectTests
+{
+    private sealed class Spark : Behaviour, PoolableItem
+    {
+        public BulletData? Data { get; private set; }
+
+        public void SetBulletType(BulletData bulletData) => Data = bulletData;
+
+        public bool GetActiveState() => SceneObject.ActiveSelf;
+    }
+
+    private static PoolObject Pool(int count) => new()
+    {
+        name = "sparks",
+        count = count,
+        poolObject = new DelegateTemplate("Spark", root => root.AddComponent<Spark>()),
+    };
+
+    [Fact]
+    public void Fill_MakesInactiveCopiesUnderANamedContainer()
+    {
+        using var host = new TestHost();
+        var pool = Pool(3);
+        pool.SpawnPool(host.Engine);
+
+        Assert.Equal("Spark Pool", pool.pooledObjectsParent!.Name);
+        Assert.Equal(3, pool.spawnedPool.Count);
+        Assert.All(pool.spawnedPool, c =>
+        {
+            Assert.False(c.ActiveSelf);
+            Assert.Same(pool.pooledObjectsParent.Transform, c.Transform.Parent);
+            Assert.Equal(new Vector3(0, -5, 0), c.Transform.Position);
+        });
+        Assert.All(pool.spawnedItems, Assert.NotNull);
+    }
+
+    [Fact]
+    public void AllInUse_GrowsByOneCopyBelowTheTrack_AndUnactivatedCopiesAreHandedOutAgain()
+    {
+        using var host = new TestHost();
+        var pool = Pool(3);
+        pool.SpawnPool(host.Engine);
+        foreach (var copy in pool.spawnedPool) copy.SetActive(true);
+
+        var fourth = pool.GetNonActive();
+        Assert.Equal(4, pool.spawnedPool.Count);
+        Assert.False(fourth.ActiveSelf);
+        Assert.Equal(new Vector3(0, -50, 0), fourth.Transform.Position);
+        Assert.Same(fourth, pool.GetNonActive());
+
+        fourth.SetActive(true);
+        var item = pool.GetNonActiveItem();
+        Assert.Equal(5, pool.spawnedItems.Count);
+        Assert.Same(pool.spawnedPool[4], item!.SceneObject);
+
+        pool.spawnedPool[1].SetActive(false);
+        Assert.Same(pool.spawnedItems[1], pool.GetNonActiveItem());
+    }
+
+    [Fact]
+    public void EmptyPool_GrowsOnFirstRequest_AndResetAllParksEverything()
+    {
+        using var host = new TestHost();
+        var pool = Pool(0);
+        pool.SpawnPool(host.Engine);
+        Assert.Empty(pool.spawnedPool);
+
+        var first = pool.GetNonActive();
+        first.SetActive(true);
+        Assert.Single(pool.GetAllSpawned());
+
+        pool.ResetAll();
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(new Vector3(0, -50, 0), first.Transform.Position);
+    }
+}
