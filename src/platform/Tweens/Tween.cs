@@ -30,8 +30,14 @@ public readonly struct Tween : IRoutineWait, IEquatable<Tween>
 
     bool IRoutineWait.KeepWaiting => IsPlaying;
 
-    /// <summary>Seconds from the end of the delay to the end; for a speed-based tween known once it has started.</summary>
-    public float Duration => Core is { } c ? (c is SequenceCore s ? s.LaidOutDuration : c.Duration) : 0f;
+    /// <summary>Seconds from the end of the delay to the end; for a speed-based tween known once it has started (0 before).</summary>
+    public float Duration => Core switch
+    {
+        SequenceCore s => s.LaidOutDuration,
+        { IsSpeedBased: true, Started: false } => 0f,
+        { } c => c.Duration,
+        null => 0f,
+    };
 
     /// <summary>Seconds played since the delay ended.</summary>
     public float Elapsed => Core is { } c ? MathF.Max(0f, c.Position - c.Delay) : 0f;
