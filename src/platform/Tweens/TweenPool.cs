@@ -6,8 +6,6 @@ internal sealed class TweenPool<T>
 {
     private readonly Stack<T> _free = new();
 
-    public int FreeCount => _free.Count;
-
     public T Take() => _free.Count > 0 ? _free.Pop() : new T();
 
     public void Return(T tween) => _free.Push(tween);

@@ -8,7 +8,7 @@ namespace Beltfire.Platform.Tests.Tweens;
 public class SequenceTests
 {
     // x: 0 → 4 over [0, 1]; joined y: 0 → 2 over [0, 0.5]; interval to 1.5; z: 0 → 6 over [1.5, 2.5] after a 0.5 s delay
-    // of its own inside [1.5, 3]; a callback at 3; scale inserted at [0.25, 0.75].
+    // of its own inside [1.5, 3]; a callback at 3; scale inserted at [0.25, 0.75]; a callback inserted at 0.1.
     private static (Sequence Sequence, List<string> Calls) Build(TestHost host, Transform t)
     {
         var tweens = host.Engine.Tweens;
@@ -20,6 +20,7 @@ public class SequenceTests
             .Append(tweens.MoveZ(t, 6f, 1f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() => calls.Add("z")))
             .AppendCallback(() => calls.Add("callback"))
             .Insert(0.25f, tweens.Scale(t, 3f, 0.5f).SetEase(Ease.Linear).OnComplete(() => calls.Add("scale")))
+            .InsertCallback(0.1f, () => calls.Add("early"))
             .OnComplete(() => calls.Add("sequence"));
         return (sequence, calls);
     }
@@ -51,7 +52,7 @@ public class SequenceTests
         var t = host.Create("gate").Transform;
         var (sequence, calls) = Build(host, t);
         host.StepFrames(61);
-        Assert.Equal(["y", "scale", "x", "z", "callback", "sequence"], calls);
+        Assert.Equal(["early", "y", "scale", "x", "z", "callback", "sequence"], calls);
         Assert.False(sequence.IsPlaying);
     }
 
@@ -64,7 +65,7 @@ public class SequenceTests
         host.Step();
         sequence.Complete();
         Assert.Equal(new Vector3(4f, 2f, 6f), t.Position);
-        Assert.Equal(["x", "y", "z", "callback", "scale", "sequence"], calls);
+        Assert.Equal(["x", "y", "z", "callback", "scale", "early", "sequence"], calls);
 
         var other = host.Create("other").Transform;
         var (killed, killedCalls) = Build(host, other);
@@ -72,7 +73,7 @@ public class SequenceTests
         killed.Kill();
         host.StepFrames(240);
         Assert.Equal(new Vector3(2f, 2f, 0f), other.Position);
-        Assert.Equal(["y"], killedCalls); // y had ended at 0.5 s
+        Assert.Equal(["y", "early"], killedCalls); // what had come due by 0.5 s, in the order added
         Assert.Equal(0, host.Engine.Tweens.PlayingCount);
     }
 
