@@ -1,12 +1,25 @@
+using System.Diagnostics;
 using System.Numerics;
+using Beltfire.Desktop.Audio;
+using Beltfire.Desktop.Rendering;
 using Beltfire.Game.Hosting;
+using Beltfire.Platform.Audio;
 using Raylib_cs;
 
 namespace Beltfire.Desktop.Window;
 
-/// <summary>Runs the game in a native window.</summary>
+/// <summary>
+/// Runs the game in a native window: each frame the engine steps, then the scene and the overlays are drawn
+/// into the canvas (a render texture at the letterboxed size), which is presented letterboxed.
+/// </summary>
 public static class WindowHost
 {
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
+
+    /// <summary>Drawers called after the 3D pass, inside the canvas, in order (the interface registers here).</summary>
+    public static List<IOverlayDrawer> Overlays { get; } = [];
+
     /// <summary>Why no window can open here, or null when a display is available.</summary>
     public static string? DisplayProblem()
     {
@@ -20,26 +33,177 @@ public static class WindowHost
         return null;
     }
 
-    /// <summary>Opens the window and runs frames until it is closed (or <see cref="GameOptions.Frames"/> ran out); returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs frames until it is closed (or <see cref="GameOptions.Frames"/> ran out);
+    /// returns the exit code. With a frame count the engine steps a fixed 1/60 s per frame and the window
+    /// runs unthrottled, so screenshots and figures repeat from run to run.
+    /// </summary>
     public static int Run(GameSession session, GameOptions options)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(540, 960, "Beltfire");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(session.Engine.Time.TargetFrameRate);
-        long frames = 0;
-        while (!Raylib.WindowShouldClose() && (options.Frames is not int limit || frames < limit))
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.ScreenshotPath is not null) flags |= ConfigFlags.HiddenWindow;
+        if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Beltfire");
+        if (!Raylib.IsWindowReady())
         {
-            session.Engine.Step(Raylib.GetFrameTime());
-            frames++;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(40, 44, 60, 255));
-            Raylib.DrawText(session.Engine.Scenes.Active.Name, 20, 20, 40, Color.White);
-            Raylib.DrawTextEx(Raylib.GetFontDefault(), $"frame {frames}", new Vector2(20, 80), 20, 2, Color.LightGray);
-            Raylib.EndDrawing();
+            Console.Error.WriteLine("beltfire: the window could not be opened. Try --headless.");
+            return 1;
         }
-        session.Flush();
-        Raylib.CloseWindow();
-        return 0;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(options.Frames is null ? session.Engine.Time.TargetFrameRate : 0);
+        try
+        {
+            using var loop = new FrameLoop(session, options);
+            return loop.Run();
+        }
+        finally
+        {
+            session.Flush();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private sealed class FrameLoop : IDisposable
+    {
+        private readonly GameSession _session;
+        private readonly GameOptions _options;
+        private readonly GameFont _font = GameFont.Load();
+        private readonly SceneRenderer _renderer;
+        private readonly AudioOutput _audio;
+        private readonly WindowInput _input = new();
+        private readonly PauseOverlay _pause = new();
+        private readonly FrameStats _stats = new();
+        private RenderTexture2D _canvas;
+        private Letterbox _letterbox;
+        private float _timeScaleBeforePause = 1f;
+
+        public FrameLoop(GameSession session, GameOptions options)
+        {
+            _session = session;
+            _options = options;
+            _renderer = new SceneRenderer(_font);
+            _audio = new AudioOutput(session.Engine);
+            session.Engine.InputSource = _input;
+            session.Log.Info($"Window open; font {_font.Source}.");
+        }
+
+        public int Run()
+        {
+            var engine = _session.Engine;
+            int frame = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                if (_options.Frames is int limit && frame >= limit) break;
+                long start = Stopwatch.GetTimestamp();
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+
+                HandleWindowKeys();
+                if (_pause.Visible) engine.Time.TimeScale = 0f;
+                engine.Step(_options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f);
+                _audio.Play(engine.Audio);
+
+                FitCanvas();
+                Raylib.BeginTextureMode(_canvas);
+                // Translucent draws must not lower the canvas's alpha: the picture stays opaque.
+                Rlgl.ColorMask(true, true, true, false);
+                _renderer.Draw(engine, _canvas.Texture.Width, _canvas.Texture.Height);
+                DrawOverlays();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(true, true, true, true);
+                Raylib.EndTextureMode();
+
+                frame++;
+                if (_options.ScreenshotPath is string path && _options.Frames is int last && frame == last) SaveScreenshot(path);
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(12, 14, 22, 255));
+                var size = _letterbox.Size;
+                Raylib.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height),
+                    new Rectangle(_letterbox.Origin, size), Vector2.Zero, 0f, Color.White);
+                Raylib.EndDrawing();
+
+                _stats.Record(frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counters.DrawCalls + 1,
+                    _renderer.Counters.Triangles + 2, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            }
+            if (_options.Stats) Console.WriteLine(_stats.Summary());
+            return 0;
+        }
+
+        private void HandleWindowKeys()
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            var audio = _session.Engine.Audio;
+            if (Raylib.IsKeyPressed(KeyboardKey.N)) audio.Muted = !audio.Muted;
+            if (Raylib.IsKeyPressed(KeyboardKey.Minus)) audio.Volume -= 0.1f;
+            if (Raylib.IsKeyPressed(KeyboardKey.Equal)) audio.Volume += 0.1f;
+            bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
+            bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            var time = _session.Engine.Time;
+            bool resumed = false;
+            if (!_pause.Visible && escape)
+            {
+                _timeScaleBeforePause = time.TimeScale;
+                _pause.Visible = true;
+            }
+            else if (_pause.Visible && (escape || click))
+            {
+                _pause.Visible = false;
+                resumed = true;
+                time.TimeScale = _timeScaleBeforePause;
+                audio.Play(SoundEffect.Button);
+            }
+            // The click that resumes belongs to the pause screen, not to the game.
+            _input.Suppressed = _pause.Visible || resumed;
+        }
+
+        private void FitCanvas()
+        {
+            _letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.Letterbox = _letterbox;
+            int width = Math.Max(90, (int)MathF.Round(_letterbox.Size.X));
+            int height = width * 16 / 9;
+            if (_canvas.Id != 0 && _canvas.Texture.Width == width && _canvas.Texture.Height == height) return;
+            if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+            _canvas = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        }
+
+        private void DrawOverlays()
+        {
+            float scale = _canvas.Texture.Width / 1080f;
+            var camera = new Camera2D { Zoom = scale };
+            Raylib.BeginMode2D(camera);
+            var context = new OverlayContext(_font.Font, scale);
+            var engine = _session.Engine;
+            foreach (var drawer in Overlays) drawer.DrawOverlay(engine, context);
+            _pause.DrawOverlay(engine, context);
+            Raylib.EndMode2D();
+        }
+
+        private void SaveScreenshot(string path)
+        {
+            var image = Raylib.LoadImageFromTexture(_canvas.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            string full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            bool saved = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (saved) Console.WriteLine($"screenshot: {full}");
+            else Console.Error.WriteLine($"beltfire: could not write the screenshot {full}");
+        }
+
+        public void Dispose()
+        {
+            _session.Engine.InputSource = null;
+            if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+            _audio.Dispose();
+            _renderer.Dispose();
+            _font.Dispose();
+        }
     }
 }

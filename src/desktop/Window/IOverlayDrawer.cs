@@ -1,0 +1,16 @@
+using Beltfire.Platform;
+
+namespace Beltfire.Desktop.Window;
+
+/// <summary>
+/// Draws on top of the 3D scene, inside the canvas (the interface, the pause overlay). The host calls every
+/// registered drawer after the 3D pass, in order, inside a 2D mode whose units are canvas pixels with the
+/// origin at the top left and y down (the window library's convention: y = 1920 − canvas y).
+/// </summary>
+public interface IOverlayDrawer
+{
+    void DrawOverlay(Engine engine, OverlayContext context);
+}
+
+/// <summary>What an overlay drawer may use: the game font and how big a canvas pixel is on the target.</summary>
+public readonly record struct OverlayContext(Raylib_cs.Font Font, float PixelScale);

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Beltfire.Platform.Cameras;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Scenes;
+
+namespace Beltfire.Game.Gallery;
+
+public static partial class GalleryScene
+{
+    private static void BuildModels(SceneObject root, GalleryMotion motion)
+    {
+        var models = root.CreateChild("Models");
+        var skin = GalleryLook.Solid("Skin", new Rgba(255, 214, 170));
+        for (int i = 0; i < 3; i++)
+        {
+            var body = GalleryLook.Solid("Enemy", GalleryLook.Enemy);
+            var enemy = Mesh(models, "Enemy", GalleryModels.Figure, new Vector3(-2.4f + i * 2.4f, 0, 38 + i % 2 * 1.5f), Vector3.One, body, skin);
+            enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+            var barObj = enemy.SceneObject.CreateChild("Health");
+            var bar = barObj.AddComponent<WorldBar>();
+            bar.Offset = new Vector3(0, 2.3f, 0);
+            bar.Size = new Vector2(1.1f, 0.16f);
+            bar.FillColor = new Rgba(255, 70, 70);
+            motion.Bars.Add(bar);
+        }
+        var gold = GalleryLook.Solid("Gold", GalleryLook.Gold);
+        gold.Emission = 0.15f;
+        for (int i = 0; i < 5; i++)
+        {
+            var coin = Mesh(models, "Coin", GalleryModels.Coin, new Vector3(-1.6f + i * 0.8f, 0.6f, 25), Vector3.One * 0.8f, gold);
+            motion.Spinners.Add(coin.Transform);
+        }
+        var runner = Mesh(models, "Runner", GalleryModels.Figure, new Vector3(0, 0, 2), Vector3.One, GalleryLook.Solid("Player", GalleryLook.Player), skin);
+        motion.Runner = runner.Transform;
+        Label(runner.SceneObject, "Runner", new Vector3(0, 2.3f, 0), 0.35f, Rgba.White);
+    }
+
+    private static void BuildEffects(SceneObject root)
+    {
+        var effects = root.CreateChild("Effects");
+        var fountain = effects.CreateChild("Fountain");
+        fountain.Transform.LocalPosition = new Vector3(-3f, 0.2f, 26);
+        fountain.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var sparks = fountain.AddComponent<ParticleSystem>();
+        sparks.RatePerSecond = 60f;
+        sparks.Speed = new FloatRange(3f, 5f);
+        sparks.SpreadDegrees = 18f;
+        sparks.Gravity = 6f;
+        sparks.StartSize = 0.28f;
+        sparks.EndSize = 0.05f;
+
+        var blast = effects.CreateChild("Explosion");
+        blast.Transform.LocalPosition = new Vector3(3f, 1.2f, 34);
+        var burst = blast.AddComponent<ParticleSystem>();
+        burst.Duration = 1.6f;
+        burst.RatePerSecond = 0f;
+        burst.BurstCount = 70;
+        burst.SpreadDegrees = 180f;
+        burst.Speed = new FloatRange(1.5f, 4.5f);
+        burst.Drag = 2f;
+        burst.Lifetime = new FloatRange(0.5f, 1.1f);
+        burst.StartSize = 0.6f;
+        burst.EndSize = 0.1f;
+        burst.StartColor = new Rgba(255, 240, 160);
+        burst.EndColor = new Rgba(255, 80, 20, 0);
+
+        var pickup = effects.CreateChild("Pick-up");
+        pickup.Transform.LocalPosition = new Vector3(0, 0.6f, 25);
+        pickup.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var glitter = pickup.AddComponent<ParticleSystem>();
+        glitter.RatePerSecond = 25f;
+        glitter.EmitterRadius = 1.6f;
+        glitter.Speed = new FloatRange(0.3f, 1f);
+        glitter.SpreadDegrees = 30f;
+        glitter.StartSize = 0.18f;
+        glitter.EndSize = 0f;
+        glitter.StartColor = new Rgba(255, 255, 200);
+        glitter.EndColor = new Rgba(255, 200, 40, 0);
+
+        var smoke = effects.CreateChild("Smoke");
+        smoke.Transform.LocalPosition = new Vector3(3f, 0.2f, 34);
+        smoke.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var puff = smoke.AddComponent<ParticleSystem>();
+        puff.Additive = false;
+        puff.RatePerSecond = 8f;
+        puff.Speed = new FloatRange(0.6f, 1.2f);
+        puff.Lifetime = new FloatRange(1.5f, 2.2f);
+        puff.StartSize = 0.5f;
+        puff.EndSize = 1.4f;
+        puff.StartColor = new Rgba(120, 120, 140, 150);
+        puff.EndColor = new Rgba(200, 200, 210, 0);
+    }
+
+    private static void BuildSprites(SceneObject root, GalleryMotion motion)
+    {
+        var sprites = root.CreateChild("Sprites");
+        var coin = GallerySprites.Coin();
+        for (int i = 0; i < 8; i++)
+        {
+            var obj = sprites.CreateChild("Piece icon");
+            obj.Transform.LocalPosition = new Vector3(-3.15f + i * 0.9f, 3.4f, 30);
+            var s = obj.AddComponent<SpriteRenderer>();
+            s.Sprite = GallerySprites.Piece(i);
+            s.Size = new Vector2(0.75f, 0.75f);
+            s.Billboard = true;
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            var obj = sprites.CreateChild("Coin sprite");
+            obj.Transform.LocalPosition = new Vector3(i == 0 ? -3f : 3f, 2.2f, 22);
+            var s = obj.AddComponent<SpriteRenderer>();
+            s.Sprite = coin;
+            s.Size = new Vector2(0.9f, 0.9f);
+            motion.Spinners.Add(obj.Transform);
+        }
+        Label(sprites, "Beltfire gallery", new Vector3(0, 4.6f, 30), 0.6f, new Rgba(255, 230, 90));
+    }
+
+    private static void BuildCameras(Scene scene, SceneObject root, GalleryMotion motion)
+    {
+        var main = scene.CreateObject("Main camera");
+        main.AddComponent<Camera>().FieldOfView = 60f;
+        main.AddComponent<CameraDriver>();
+
+        var cycle = root.AddComponent<CameraCycle>();
+        var focus = root.CreateChild("Focus").Transform;
+        focus.LocalPosition = new Vector3(0, 0.5f, 22);
+        cycle.Cameras.Add(View(root, "Runner view", new Vector3(0, 5.5f, -1), focus, 1.5f));
+        cycle.Cameras.Add(View(root, "Side view", new Vector3(-9, 6, 16), focus, 1.5f));
+        cycle.Cameras.Add(View(root, "High view", new Vector3(0, 17, 12), focus, 1.5f));
+        var follow = View(root, "Follow view", Vector3.Zero, motion.Runner!, 1.2f);
+        follow.Follow = motion.Runner;
+        follow.FollowOffset = new Vector3(0, 4f, -6.5f);
+        follow.LookAtOffset = new Vector3(0, 0.5f, 6f);
+        follow.Damping = 0.25f;
+        follow.Noise = new CameraNoise { AmplitudeGain = 1f, FrequencyGain = 1f };
+        cycle.Cameras.Add(follow);
+    }
+
+    private static VirtualCamera View(SceneObject root, string name, Vector3 position, Transform lookAt, float blend)
+    {
+        var obj = root.CreateChild(name);
+        obj.Transform.LocalPosition = position;
+        var v = obj.AddComponent<VirtualCamera>();
+        v.LookAt = lookAt;
+        v.BlendDuration = blend;
+        v.FieldOfView = 60f;
+        return v;
+    }
+}
