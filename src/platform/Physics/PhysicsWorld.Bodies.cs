@@ -42,6 +42,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Simulate rigid bodies on Jitter2's worker threads (off by default; results stay deterministic).</summary>
     public bool MultiThreaded { get; set; }
 
+    /// <summary>A contact group no other caller has been given (counted from high up, away from designers' own numbers).</summary>
+    public int NewContactGroup() => ++_lastContactGroup;
+
+    private int _lastContactGroup = 1 << 24;
+
     /// <summary>The number of enabled rigid bodies.</summary>
     public int BodyCount => _bodies?.Count ?? 0;
 
