@@ -1,0 +1,40 @@
+namespace Beltfire.Platform.Animation;
+
+/// <summary>
+/// Steps every enabled animator once a frame, in the order they were enabled, at the animation stage (after
+/// timed routines and tweens, before the after-frame handlers). Reach it through <see cref="Engine.Animation"/>.
+/// A failing animator (a handler that throws) is reported and the others still run.
+/// </summary>
+public sealed class AnimationSystem : IFrameSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Animator> _animators = [];
+    private Animator[] _running = [];
+
+    internal AnimationSystem(Engine engine) => _engine = engine;
+
+    public int Count => _animators.Count;
+
+    public void Advance(float deltaTime)
+    {
+        // Handlers may enable or disable animators while they run; step those that were enabled at the start.
+        int count = _animators.Count;
+        if (_running.Length < count) _running = new Animator[Math.Max(count, _running.Length * 2)];
+        _animators.CopyTo(_running);
+        for (int i = 0; i < count; i++)
+        {
+            var animator = _running[i];
+            if (!animator.IsActiveAndEnabled) continue;
+            try { animator.Evaluate(deltaTime); }
+            catch (Exception e) when (!_engine.RethrowHandlerExceptions) { _engine.Report(e, $"Animator on '{animator.SceneObject.Name}'"); }
+        }
+        Array.Clear(_running, 0, count);
+    }
+
+    internal void Register(Animator animator)
+    {
+        if (!_animators.Contains(animator)) _animators.Add(animator);
+    }
+
+    internal void Unregister(Animator animator) => _animators.Remove(animator);
+}

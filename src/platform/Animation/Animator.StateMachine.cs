@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Beltfire.Platform.Animation;
+
+public sealed partial class Animator
+{
+    /// <summary>
+    /// Runs one animation step of <paramref name="deltaTime"/> seconds now: states, transitions, pose, root
+    /// motion, look-at. The engine calls it every frame for enabled animators; tools may call it to show a pose
+    /// at a chosen time.
+    /// </summary>
+    public void Evaluate(float deltaTime)
+    {
+        if (_controller is null || !IsAttached) return;
+        if (!_bound) Bind();
+        float dt = float.IsFinite(deltaTime) ? MathF.Max(0f, deltaTime) : 0f;
+        var rootMotion = Vector3.Zero;
+        for (int l = 0; l < _layers.Length; l++) AdvanceLayer(l, dt, ref rootMotion);
+        ComputePose();
+        WritePose();
+        DeliverRootMotion(rootMotion);
+        RunLookAt();
+    }
+
+    private void AdvanceLayer(int l, float dt, ref Vector3 rootMotion)
+    {
+        var runtime = _layers[l];
+        float before = runtime.CurrentTime;
+        runtime.CurrentTime += StateRate(l, runtime.Current) * dt;
+        float previousBefore = runtime.PreviousTime;
+        if (runtime.Previous >= 0)
+        {
+            runtime.PreviousTime += StateRate(l, runtime.Previous) * dt;
+            runtime.FadeElapsed += dt;
+        }
+        if (l == 0)
+        {
+            float fade = runtime.FadeProgress;
+            rootMotion += StateRootMotion(0, runtime.Current, before, runtime.CurrentTime) * fade;
+            if (runtime.Previous >= 0) rootMotion += StateRootMotion(0, runtime.Previous, previousBefore, runtime.PreviousTime) * (1f - fade);
+        }
+        if (runtime.Previous >= 0 && runtime.FadeElapsed >= runtime.FadeDuration) runtime.Previous = -1;
+        // A cross-fade runs to its end before the next transition may start.
+        if (runtime.Previous < 0) TryTransition(l, before, runtime.CurrentTime);
+    }
+
+    private void TryTransition(int l, float before, float now)
+    {
+        var compiled = _controller!.Compiled[l];
+        var runtime = _layers[l];
+        var any = compiled.FromAny;
+        for (int i = 0; i < any.Length; i++)
+        {
+            int t = any[i];
+            var transition = _controller.Layers[l].Transitions[t];
+            if (compiled.Target[t] == runtime.Current && !transition.CanRestartTarget) continue;
+            if (TryFire(l, t, before, now)) return;
+        }
+        var own = compiled.FromState[runtime.Current];
+        for (int i = 0; i < own.Length; i++)
+        {
+            if (TryFire(l, own[i], before, now)) return;
+        }
+    }
+
+    private bool TryFire(int l, int t, float before, float now)
+    {
+        var compiled = _controller!.Compiled[l];
+        var transition = _controller.Layers[l].Transitions[t];
+        var runtime = _layers[l];
+        if (transition.ExitTime is { } exit)
+        {
+            bool loops = _controller.Layers[l].States[runtime.Current].Loops;
+            // A looping state passes its exit fraction once a lap; a state that ends stays past it.
+            bool reached = now >= exit && (!loops || MathF.Floor(before - exit) < MathF.Floor(now - exit));
+            if (!reached) return false;
+        }
+        var conditions = transition.Conditions;
+        var parameters = compiled.ConditionParameters[t];
+        for (int c = 0; c < conditions.Count; c++)
+        {
+            if (!Holds(conditions[c], parameters[c])) return false;
+        }
+        for (int c = 0; c < conditions.Count; c++)
+        {
+            int p = parameters[c];
+            if (_controller.Parameters[p].Type == AnimatorParameterType.Trigger) _flags[p] = false;
+        }
+        runtime.Enter(compiled.Target[t], 0f, transition.FadeSeconds);
+        return true;
+    }
+
+    private bool Holds(TransitionCondition condition, int parameter) => condition.Mode switch
+    {
+        ConditionMode.IsSet => _flags[parameter],
+        ConditionMode.IsNotSet => !_flags[parameter],
+        ConditionMode.Greater => _floats[parameter] > condition.Threshold,
+        ConditionMode.Less => _floats[parameter] < condition.Threshold,
+        ConditionMode.EqualTo => MathF.Abs(_floats[parameter] - condition.Threshold) < 1e-4f,
+        ConditionMode.NotEqualTo => MathF.Abs(_floats[parameter] - condition.Threshold) >= 1e-4f,
+        _ => false,
+    };
+
+    /// <summary>Normalised time per second of a state: its speed over its (blended) clip length.</summary>
+    private float StateRate(int l, int s)
+    {
+        var state = _controller!.Layers[l].States[s];
+        int speedParameter = _controller.Compiled[l].SpeedParameter[s];
+        float speed = Speed * state.Speed * (speedParameter >= 0 ? _floats[speedParameter] : 1f);
+        if (!float.IsFinite(speed)) return 0f;
+        var motions = state.Motions;
+        if (motions.Count == 0) return speed;
+        var (a, b, f) = BlendPick(l, s);
+        float length = motions[a].Clip.Length * (1f - f) + motions[b].Clip.Length * f;
+        return speed / length;
+    }
+
+    /// <summary>The two motions a blended state mixes and the share of the second (a single clip gives (0, 0, 0)).</summary>
+    private (int A, int B, float F) BlendPick(int l, int s)
+    {
+        var motions = _controller!.Layers[l].States[s].Motions;
+        int parameter = _controller.Compiled[l].BlendParameter[s];
+        if (parameter < 0 || motions.Count == 1) return (0, 0, 0f);
+        float v = _floats[parameter];
+        if (!(v > motions[0].Threshold)) return (0, 0, 0f);
+        int last = motions.Count - 1;
+        if (v >= motions[last].Threshold) return (last, last, 0f);
+        int i = 0;
+        while (motions[i + 1].Threshold <= v) i++;
+        float f = (v - motions[i].Threshold) / (motions[i + 1].Threshold - motions[i].Threshold);
+        return (i, i + 1, f);
+    }
+
+    private Vector3 StateRootMotion(int l, int s, float from, float to)
+    {
+        var motions = _controller!.Layers[l].States[s].Motions;
+        if (motions.Count == 0) return Vector3.Zero;
+        var (a, b, f) = BlendPick(l, s);
+        var motion = motions[a].Clip.RootMotionBetween(from, to) * (1f - f);
+        if (f > 0f) motion += motions[b].Clip.RootMotionBetween(from, to) * f;
+        return motion;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Beltfire.Platform.Animation;
+
+/// <summary>Which part of a transform's local placement a track writes.</summary>
+public enum TrackProperty
+{
+    Position,
+
+    /// <summary>Euler angles in degrees.</summary>
+    Rotation,
+
+    Scale,
+}
+
+/// <summary>One animated property of one target.</summary>
+public sealed record ClipTrack(ClipTarget Target, TrackProperty Property, VectorTrack Keys);
