@@ -7,7 +7,8 @@ namespace Beltfire.Desktop.Rendering;
 /// <summary>The generated low-poly meshes, one per <see cref="PrimitiveKind"/>, sized as the kind documents.</summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int Sides = 14;
+    // Few sides: on a software rasterizer the triangle count decides the frame time.
+    private const int Sides = 10;
 
     private readonly Mesh[] _meshes;
 
@@ -33,10 +34,11 @@ internal sealed class PrimitiveMeshes : IDisposable
         switch (kind)
         {
             case PrimitiveKind.Box: Box(b); break;
-            case PrimitiveKind.Sphere: Lathe(b, Sphere(6), 0.5f); break;
-            case PrimitiveKind.Capsule: Lathe(b, Capsule(3), 0.5f); break;
+            case PrimitiveKind.Sphere: Lathe(b, Sphere(5), 0.5f); break;
+            case PrimitiveKind.Capsule: Lathe(b, Capsule(2), 0.5f); break;
             case PrimitiveKind.Cylinder: Prism(b, 0.5f, 0.5f); break;
             case PrimitiveKind.Cone: Prism(b, 0.5f, 0f); break;
+            case PrimitiveKind.Diamond: Diamond(b); break;
             case PrimitiveKind.Plane: Flat(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ); break;
             case PrimitiveKind.Quad: Flat(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY); break;
         }
@@ -49,13 +51,30 @@ internal sealed class PrimitiveMeshes : IDisposable
         foreach (var n in normals)
         {
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
+            // v runs along +z on the top face, so textures that point along +v point forward.
+            var v = Vector3.Cross(u, n);
             var c = n * 0.5f;
             int a = b.Vertex(c - u * 0.5f - v * 0.5f, n, new Vector2(0, 0));
             int d = b.Vertex(c + u * 0.5f - v * 0.5f, n, new Vector2(1, 0));
             int e = b.Vertex(c + u * 0.5f + v * 0.5f, n, new Vector2(1, 1));
             int f = b.Vertex(c - u * 0.5f + v * 0.5f, n, new Vector2(0, 1));
             b.Quad(a, d, e, f);
+        }
+    }
+
+    private static void Diamond(MeshBuilder b)
+    {
+        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ];
+        for (int i = 0; i < 4; i++)
+        {
+            var a = axes[i] * 0.5f;
+            var c = axes[(i + 1) % 4] * 0.5f;
+            foreach (float y in (ReadOnlySpan<float>)[0.5f, -0.5f])
+            {
+                var tip = new Vector3(0, y, 0);
+                var n = Vector3.Normalize(a + c + tip);
+                b.Triangle(b.Vertex(a, n, new(0, 1)), b.Vertex(c, n, new(1, 1)), b.Vertex(tip, n, new(0.5f, 0)));
+            }
         }
     }
 

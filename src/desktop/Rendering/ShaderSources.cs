@@ -26,7 +26,8 @@ internal static class ShaderSources
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            // Exact for the flat faces of scaled boxes and close enough on curved parts; an inverse per vertex costs too much.
+            fragNormal = normalize(mat3(model) * vertexNormal);
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
             gl_Position = mvp * world;
         }

@@ -40,7 +40,7 @@ public static class WindowHost
     /// </summary>
     public static int Run(GameSession session, GameOptions options)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (options.ScreenshotPath is not null) flags |= ConfigFlags.HiddenWindow;
         if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -15,7 +15,7 @@ public static partial class GalleryScene
         for (int i = 0; i < 3; i++)
         {
             var body = GalleryLook.Solid("Enemy", GalleryLook.Enemy);
-            var enemy = Mesh(models, "Enemy", GalleryModels.Figure, new Vector3(-2.4f + i * 2.4f, 0, 38 + i % 2 * 1.5f), Vector3.One, body, skin);
+            var enemy = Mesh(models, "Enemy", GalleryModels.Figure, new Vector3(-2.4f + i * 2.4f, 0, 32 + i % 2 * 1.5f), Vector3.One, body, skin);
             enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
             var barObj = enemy.SceneObject.CreateChild("Health");
             var bar = barObj.AddComponent<WorldBar>();
@@ -28,7 +28,7 @@ public static partial class GalleryScene
         gold.Emission = 0.15f;
         for (int i = 0; i < 5; i++)
         {
-            var coin = Mesh(models, "Coin", GalleryModels.Coin, new Vector3(-1.6f + i * 0.8f, 0.6f, 25), Vector3.One * 0.8f, gold);
+            var coin = Mesh(models, "Coin", GalleryModels.Coin, new Vector3(-1.6f + i * 0.8f, 0.6f, 14), Vector3.One * 0.8f, gold);
             motion.Spinners.Add(coin.Transform);
         }
         var runner = Mesh(models, "Runner", GalleryModels.Figure, new Vector3(0, 0, 2), Vector3.One, GalleryLook.Solid("Player", GalleryLook.Player), skin);
@@ -40,7 +40,7 @@ public static partial class GalleryScene
     {
         var effects = root.CreateChild("Effects");
         var fountain = effects.CreateChild("Fountain");
-        fountain.Transform.LocalPosition = new Vector3(-3f, 0.2f, 26);
+        fountain.Transform.LocalPosition = new Vector3(-3.2f, 0.2f, 23);
         fountain.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var sparks = fountain.AddComponent<ParticleSystem>();
         sparks.RatePerSecond = 60f;
@@ -51,7 +51,7 @@ public static partial class GalleryScene
         sparks.EndSize = 0.05f;
 
         var blast = effects.CreateChild("Explosion");
-        blast.Transform.LocalPosition = new Vector3(3f, 1.2f, 34);
+        blast.Transform.LocalPosition = new Vector3(3f, 1.4f, 29);
         var burst = blast.AddComponent<ParticleSystem>();
         burst.Duration = 1.6f;
         burst.RatePerSecond = 0f;
@@ -66,7 +66,7 @@ public static partial class GalleryScene
         burst.EndColor = new Rgba(255, 80, 20, 0);
 
         var pickup = effects.CreateChild("Pick-up");
-        pickup.Transform.LocalPosition = new Vector3(0, 0.6f, 25);
+        pickup.Transform.LocalPosition = new Vector3(0, 0.6f, 14);
         pickup.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var glitter = pickup.AddComponent<ParticleSystem>();
         glitter.RatePerSecond = 25f;
@@ -79,7 +79,7 @@ public static partial class GalleryScene
         glitter.EndColor = new Rgba(255, 200, 40, 0);
 
         var smoke = effects.CreateChild("Smoke");
-        smoke.Transform.LocalPosition = new Vector3(3f, 0.2f, 34);
+        smoke.Transform.LocalPosition = new Vector3(3f, 0.2f, 29);
         smoke.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var puff = smoke.AddComponent<ParticleSystem>();
         puff.Additive = false;
@@ -99,7 +99,7 @@ public static partial class GalleryScene
         for (int i = 0; i < 8; i++)
         {
             var obj = sprites.CreateChild("Piece icon");
-            obj.Transform.LocalPosition = new Vector3(-3.15f + i * 0.9f, 3.4f, 30);
+            obj.Transform.LocalPosition = new Vector3(-3.15f + i * 0.9f, 3.6f, 26);
             var s = obj.AddComponent<SpriteRenderer>();
             s.Sprite = GallerySprites.Piece(i);
             s.Size = new Vector2(0.75f, 0.75f);
@@ -114,7 +114,7 @@ public static partial class GalleryScene
             s.Size = new Vector2(0.9f, 0.9f);
             motion.Spinners.Add(obj.Transform);
         }
-        Label(sprites, "Beltfire gallery", new Vector3(0, 4.6f, 30), 0.6f, new Rgba(255, 230, 90));
+        Label(sprites, "Beltfire gallery", new Vector3(0, 4.7f, 26), 0.7f, new Rgba(255, 230, 90));
     }
 
     private static void BuildCameras(Scene scene, SceneObject root, GalleryMotion motion)
@@ -125,8 +125,8 @@ public static partial class GalleryScene
 
         var cycle = root.AddComponent<CameraCycle>();
         var focus = root.CreateChild("Focus").Transform;
-        focus.LocalPosition = new Vector3(0, 0.5f, 22);
-        cycle.Cameras.Add(View(root, "Runner view", new Vector3(0, 5.5f, -1), focus, 1.5f));
+        focus.LocalPosition = new Vector3(0, 0.8f, 23);
+        cycle.Cameras.Add(View(root, "Runner view", new Vector3(0, 6f, 6f), focus, 1.5f));
         cycle.Cameras.Add(View(root, "Side view", new Vector3(-9, 6, 16), focus, 1.5f));
         cycle.Cameras.Add(View(root, "High view", new Vector3(0, 17, 12), focus, 1.5f));
         var follow = View(root, "Follow view", Vector3.Zero, motion.Runner!, 1.2f);

@@ -66,7 +66,7 @@ public static partial class GalleryScene
         var band = GalleryLook.Solid("Band", new Rgba(80, 200, 255), GeneratedTextures.Arrows);
         band.TextureScale = new Vector2(1, 3);
         band.Emission = 0.3f;
-        Mesh(track, "Speed band", Model.Of(PrimitiveKind.Box), new Vector3(-2f, 0.02f, 9), new Vector3(3f, 0.05f, 6f), band);
+        Mesh(track, "Speed band", Model.Of(PrimitiveKind.Box), new Vector3(-2f, 0.02f, 10), new Vector3(3f, 0.05f, 6f), band);
         motion.Band = band;
         var trunk = GalleryLook.Solid("Tree", Rgba.White);
         for (int i = 0; i < 14; i++)
@@ -90,7 +90,7 @@ public static partial class GalleryScene
             var label = Label(gates, text, new Vector3(x, 1.6f, 19.8f), 0.9f, Rgba.White);
             if (x < 0) motion.Counter = label;
         }
-        Mesh(gates, "Barricade", GalleryModels.Barricade, new Vector3(0, 0, 15), new Vector3(0.9f, 1f, 1f), GalleryLook.Solid("Bricks", GalleryLook.Brick, GeneratedTextures.Bricks));
+        Mesh(gates, "Barricade", GalleryModels.Barricade, new Vector3(2f, 0, 16.5f), new Vector3(0.45f, 0.8f, 1f), GalleryLook.Solid("Bricks", GalleryLook.Brick, GeneratedTextures.Bricks));
     }
 
     private static void BuildMeshRow(SceneObject root)
@@ -99,13 +99,13 @@ public static partial class GalleryScene
         var kinds = Enum.GetValues<PrimitiveKind>();
         for (int i = 0; i < kinds.Length; i++)
         {
-            float x = -3.3f + i * 1.1f;
+            float x = -3.35f + i * 0.96f;
             var color = GalleryLook.Levels[i % GalleryLook.Levels.Length];
             var material = GalleryLook.Solid(kinds[i].ToString(), color, i % 2 == 0 ? GeneratedTextures.None : GeneratedTextures.Checker);
-            float height = kinds[i] == PrimitiveKind.Capsule ? 0.45f : 0.45f;
-            var r = Mesh(row, kinds[i].ToString(), Model.Of(kinds[i]), new Vector3(x, height + 0.1f, 30), new Vector3(0.8f, kinds[i] == PrimitiveKind.Capsule ? 0.45f : 0.8f, 0.8f), material);
+            const float height = 0.45f;
+            var r = Mesh(row, kinds[i].ToString(), Model.Of(kinds[i]), new Vector3(x, height + 0.1f, 26), new Vector3(0.7f, kinds[i] == PrimitiveKind.Capsule ? 0.4f : 0.7f, 0.7f), material);
             if (kinds[i] is PrimitiveKind.Quad or PrimitiveKind.Plane) r.Transform.LocalEulerAngles = kinds[i] == PrimitiveKind.Plane ? new Vector3(-60, 0, 0) : Vector3.Zero;
-            Label(row, kinds[i].ToString(), new Vector3(x, 1.25f, 30), 0.26f, new Rgba(40, 40, 70)).OutlineColor = new Rgba(255, 255, 255, 200);
+            Label(row, kinds[i].ToString(), new Vector3(x, 1.2f, 26), 0.24f, new Rgba(40, 40, 70)).OutlineColor = new Rgba(255, 255, 255, 200);
         }
     }
 }

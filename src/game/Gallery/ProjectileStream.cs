@@ -17,7 +17,7 @@ internal sealed class ProjectileStream : Behaviour
     protected override void OnStart()
     {
         var model = Model.Build("Projectile")
-            .Add(PrimitiveKind.Capsule, Vector3.Zero, new Vector3(90, 0, 0), new Vector3(0.16f, 0.2f, 0.16f))
+            .Add(PrimitiveKind.Diamond, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.55f))
             .Done();
         var materials = new Material[GalleryLook.Levels.Length];
         for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Shot {i + 1}", GalleryLook.Levels[i]) { Emission = 0.55f };

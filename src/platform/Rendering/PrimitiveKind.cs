@@ -14,6 +14,9 @@ public enum PrimitiveKind
     Cylinder,
     Capsule,
     Cone,
+
+    /// <summary>An octahedron: eight faces, the cheapest solid for things drawn by the thousand (projectiles, gems).</summary>
+    Diamond,
     Plane,
     Quad,
 }
