@@ -1,0 +1,77 @@
+using System.Numerics;
+using Beltfire.Platform.Physics;
+using Beltfire.Platform.Physics.Ragdolls;
+using Beltfire.Testing;
+
+namespace Beltfire.Platform.Tests.Physics;
+
+public class RagdollTests
+{
+    [Fact]
+    public void ChestImpulse_ThrowsTheWholeFigure_WhichComesToRestAboveTheGround()
+    {
+        using var host = new TestHost(frameSeconds: GameTime.FixedStep);
+        var root = host.Create("enemy");
+        root.Transform.Position = new Vector3(0f, 0f, 10f);
+        var bones = Figure.Build(root);
+        var ragdoll = BipedRagdollBuilder.Build(bones);
+        Assert.Equal(11, ragdoll.Parts.Count);
+        Assert.Same(bones.Chest.SceneObject, ragdoll.Chest.SceneObject);
+
+        ragdoll.Chest.ApplyImpulse(new Vector3(0f, 180f, 165f));
+        host.StepSeconds(0.5f);
+        foreach (var part in ragdoll.Parts) Assert.True(part.Transform.Position.Z > 10.3f, $"{part.SceneObject.Name} was left behind");
+
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 600 && !ragdoll.IsAsleep; i++)
+        {
+            host.Step();
+            foreach (var part in ragdoll.Parts) lowest = MathF.Min(lowest, part.Transform.Position.Y);
+        }
+        Assert.True(ragdoll.IsAsleep, "the ragdoll never settled");
+        Assert.True(lowest > -0.05f, $"a part sank to {lowest}");
+        // Joints held: the head is still a neck's length from the chest.
+        float neck = Vector3.Distance(ragdoll.Head.Transform.Position, ragdoll.Chest.Transform.Position);
+        Assert.InRange(neck, 0.3f, 0.42f);
+        foreach (var part in ragdoll.Parts) Assert.InRange(part.Transform.Position.Y, 0f, 0.6f);
+    }
+
+    [Fact]
+    public void SameInputs_GiveTheSamePosesTwice()
+    {
+        Assert.Equal(Simulate(), Simulate());
+    }
+
+    /// <summary>Bricks and a ragdoll thrown with the engine's random numbers; returns a hash of every pose after 3 s.</summary>
+    private static ulong Simulate()
+    {
+        using var host = new TestHost(seed: 7, frameSeconds: GameTime.FixedStep);
+        var bodies = new List<PhysicsBody>();
+        for (int i = 0; i < 12; i++)
+        {
+            var brick = host.Create($"brick{i}");
+            brick.Transform.Position = new Vector3(i % 3 * 0.6f, 0.3f + i / 3 * 0.3f, 0f);
+            var box = brick.AddComponent<BoxVolume>();
+            box.IsTrigger = false;
+            box.Size = new Vector3(0.5f, 0.25f, 0.25f);
+            var body = brick.AddComponent<PhysicsBody>();
+            body.ApplyExplosionImpulse(20f, new Vector3(0.6f, 1.5f, -0.2f), 6f, 4f);
+            bodies.Add(body);
+        }
+        var ragdoll = BipedRagdollBuilder.Build(Figure.Build(host.Create("figure")));
+        var random = host.Engine.Random;
+        ragdoll.Chest.ApplyImpulse(new Vector3(random.Range(-50f, 50f), random.Range(150f, 210f), random.Range(120f, 210f)));
+        bodies.AddRange(ragdoll.Parts);
+        host.StepSeconds(3f);
+
+        ulong hash = 14695981039346656037UL;
+        foreach (var body in bodies)
+        {
+            var p = body.Transform.Position;
+            var q = body.Transform.Rotation;
+            foreach (float value in new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W })
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 1099511628211UL;
+        }
+        return hash;
+    }
+}
