@@ -127,7 +127,7 @@ public static partial class GalleryScene
         var focus = root.CreateChild("Focus").Transform;
         focus.LocalPosition = new Vector3(0, 0.8f, 23);
         cycle.Cameras.Add(View(root, "Runner view", new Vector3(0, 6f, 6f), focus, 1.5f));
-        cycle.Cameras.Add(View(root, "Side view", new Vector3(-9, 6, 16), focus, 1.5f));
+        cycle.Cameras.Add(View(root, "Side view", new Vector3(-11, 8, 8), focus, 1.5f));
         cycle.Cameras.Add(View(root, "High view", new Vector3(0, 17, 12), focus, 1.5f));
         var follow = View(root, "Follow view", Vector3.Zero, motion.Runner!, 1.2f);
         follow.Follow = motion.Runner;
