@@ -6,7 +6,7 @@ namespace Beltfire.Platform.Animation;
 /// <summary>
 /// Builds the bone hierarchy of a humanoid figure as scene objects (no meshes): hips → spine → chest → neck →
 /// head, the arms from the chest and the legs from the hips, each bone named after its role and standing in
-/// the rest pose (upright, arms hanging, facing +z). Sizes are for a figure of <paramref name="height"/> units.
+/// the rest pose (upright, arms hanging, facing +z), sized for a figure of the given height in units.
 /// </summary>
 public static class HumanoidSkeleton
 {
