@@ -35,6 +35,7 @@ internal static class ContentAssembly
         var final = Find<MovementData>("finalMovement", setup.finalMovement);
         var health = Find<FinalData>("finalHealth", setup.finalHealth);
         var upgrades = FindAll<UpgradeData>("upgrades", setup.upgrades);
+        var feel = Find<Runner.RunnerTuning>("runnerTuning", setup.runnerTuning);
         var pools = new Dictionary<string, PoolObject>(StringComparer.Ordinal);
         foreach (var (pool, assetName) in setup.pools)
         {
@@ -63,7 +64,7 @@ internal static class ContentAssembly
             if (upgrade is not null && !upgradeNames.Add(upgrade.upgradeName)) Fault("upgrades", $"two upgrades share the name '{upgrade.upgradeName}' and so their stored keys");
         }
 
-        if (problems.Count != before || globals is null || empty is null || run is null || final is null || health is null) return null;
+        if (problems.Count != before || globals is null || empty is null || run is null || final is null || health is null || feel is null) return null;
         return new ContentSet
         {
             Folder = folder,
@@ -76,6 +77,7 @@ internal static class ContentAssembly
             FinalMovement = final,
             FinalHealth = health,
             Upgrades = upgrades.ConvertAll(u => u!),
+            RunnerTuning = feel,
             Pools = pools,
             Levels = levels,
         };

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Beltfire.Game.Core;
+using Beltfire.Game.Runner;
 
 namespace Beltfire.Game.Content;
 
@@ -25,6 +26,7 @@ namespace Beltfire.Game.Content;
 [JsonSerializable(typeof(MovementData))]
 [JsonSerializable(typeof(FinalData))]
 [JsonSerializable(typeof(PoolObject))]
+[JsonSerializable(typeof(RunnerTuning))]
 [JsonSerializable(typeof(GameSetup))]
 [JsonSerializable(typeof(LevelFile))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;

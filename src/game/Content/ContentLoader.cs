@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Beltfire.Game.Core;
+using Beltfire.Game.Runner;
 
 namespace Beltfire.Game.Content;
 
@@ -28,6 +29,7 @@ public static partial class ContentLoader
         [nameof(MovementData)] = ContentJsonContext.Default.MovementData,
         [nameof(FinalData)] = ContentJsonContext.Default.FinalData,
         [nameof(PoolObject)] = ContentJsonContext.Default.PoolObject,
+        [nameof(RunnerTuning)] = ContentJsonContext.Default.RunnerTuning,
     };
 
     /// <summary>The content folder shipped next to the game, or the one given.</summary>
@@ -38,11 +40,13 @@ public static partial class ContentLoader
     {
         var problems = new List<ContentProblem>();
         var assets = LoadAssets(folder, problems);
-        foreach (var pool in assets.Values.OfType<PoolObject>()) ResolvePoolTemplate(pool, templates, problems);
+        foreach (var pool in assets.Values.OfType<PoolObject>()) CheckPoolTemplate(pool, templates, problems);
         var setup = Read(Path.Combine(folder, SetupFile), ContentJsonContext.Default.GameSetup, SetupFile, problems);
         var levels = LoadLevels(folder, templates, problems);
         var content = setup is null ? null : ContentAssembly.Assemble(folder, setup, assets, levels, problems);
-        return new ContentLoadResult(HasTuningProblem(problems) ? null : content, problems);
+        if (HasTuningProblem(problems)) return new ContentLoadResult(null, problems);
+        foreach (var pool in assets.Values.OfType<PoolObject>()) pool.poolObject = templates.Make(pool.poolObjectName, content!);
+        return new ContentLoadResult(content, problems);
     }
 
     /// <summary>Faults outside the level files leave nothing to play.</summary>
@@ -95,11 +99,11 @@ public static partial class ContentLoader
         return levels;
     }
 
-    private static void ResolvePoolTemplate(PoolObject pool, TemplateCatalog templates, List<ContentProblem> problems)
+    private static void CheckPoolTemplate(PoolObject pool, TemplateCatalog templates, List<ContentProblem> problems)
     {
-        pool.poolObject = templates.Find(pool.poolObjectName);
-        if (pool.poolObject is null)
-            problems.Add(new ContentProblem($"{TuningFolder}/{pool.name}.json", pool.name, "poolObject", $"there is no template '{pool.poolObjectName}'"));
+        if (!templates.HasTemplate(pool.poolObjectName))
+            problems.Add(new ContentProblem($"{TuningFolder}/{pool.name}.json", pool.name, "poolObject",
+                $"there is no template '{pool.poolObjectName}' (known: {string.Join(", ", templates.TemplateNames)})"));
     }
 
     private static string? ReadKind(string path, string file, List<ContentProblem> problems)

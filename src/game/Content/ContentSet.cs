@@ -16,6 +16,7 @@ public sealed class ContentSet
     public required MovementData FinalMovement { get; init; }
     public required FinalData FinalHealth { get; init; }
     public required IReadOnlyList<UpgradeData> Upgrades { get; init; }
+    public required Runner.RunnerTuning RunnerTuning { get; init; }
     public required IReadOnlyDictionary<string, PoolObject> Pools { get; init; }
 
     /// <summary>The sound level files, in build order (file name order).</summary>

@@ -97,6 +97,7 @@ public static class ContentTool
             nameof(BulletData) => ContentJsonContext.Default.BulletData,
             nameof(MovementData) => ContentJsonContext.Default.MovementData,
             nameof(PoolObject) => ContentJsonContext.Default.PoolObject,
+            nameof(Runner.RunnerTuning) => ContentJsonContext.Default.RunnerTuning,
             _ => throw new InvalidOperationException($"unknown kind '{kind}'"),
         };
         var asset = (TuningAsset)(JsonSerializer.Deserialize(original, typeInfo) ?? throw new InvalidOperationException("the file holds null"));

@@ -19,6 +19,8 @@ public sealed class GameSetup
     [JsonRequired] public string finalMovement = "";
     [JsonRequired] public string finalHealth = "";
     [JsonRequired] public List<string> upgrades = [];
+    /// <summary>How the run feels: bounce, camera shake, projectile speed.</summary>
+    [JsonRequired] public string runnerTuning = "";
     /// <summary>Pool assets by the pool they fill (bulletPool, generalHitVfxPool, bulletProjectilePool, bulletDecal, graveHitPool).</summary>
     public Dictionary<string, string> pools = [];
 }

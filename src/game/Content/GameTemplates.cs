@@ -1,7 +1,13 @@
+using Beltfire.Game.Track;
+using Beltfire.Game.Weapon;
+
 namespace Beltfire.Game.Content;
 
 /// <summary>Every template the game's content files may name.</summary>
 public static class GameTemplates
 {
-    public static TemplateCatalog Create() => new();
+    public static TemplateCatalog Create() => new TemplateCatalog()
+        .Add("Piece", content => new PieceTemplate(content.Pieces))
+        .Add("Projectile", content => new ProjectileTemplate(content.RunnerTuning.projectileSpeed))
+        .Add(new CoinElement());
 }

@@ -2,15 +2,18 @@ using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Content;
 
-/// <summary>The templates content files may name: plain templates (for pools) and level element kinds.</summary>
+/// <summary>
+/// The templates content files may name: templates made from the loaded content (for pools) and level
+/// element kinds. Names are checked when content loads; templates are made once the content is sound.
+/// </summary>
 public sealed class TemplateCatalog
 {
-    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<ContentSet, Template>> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LevelElementKind> _elements = new(StringComparer.Ordinal);
 
-    public TemplateCatalog Add(Template template)
+    public TemplateCatalog Add(string name, Func<ContentSet, Template> make)
     {
-        _templates[template.Name] = template;
+        _templates[name] = make;
         return this;
     }
 
@@ -20,7 +23,12 @@ public sealed class TemplateCatalog
         return this;
     }
 
-    public Template? Find(string name) => _templates.GetValueOrDefault(name);
+    public bool HasTemplate(string name) => _templates.ContainsKey(name);
+
+    /// <summary>Makes the template named <paramref name="name"/> for the given content.</summary>
+    public Template Make(string name, ContentSet content) => _templates[name](content);
+
+    public IEnumerable<string> TemplateNames => _templates.Keys.Order(StringComparer.Ordinal);
 
     public LevelElementKind? FindElement(string name) => _elements.GetValueOrDefault(name);
 

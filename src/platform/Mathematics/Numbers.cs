@@ -18,11 +18,18 @@ public static class Numbers
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
     /// <summary>
-    /// A number as the game shows it: no decimals when whole, else one decimal, always with a '.'.
+    /// True when the two numbers differ by less than 1e-6 of the larger magnitude (or by less than
+    /// 8 × the smallest positive float near zero): equal as far as float arithmetic can tell.
+    /// </summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    /// <summary>
+    /// A number as the game shows it: no decimals when (approximately) whole, else one decimal, always with a '.'.
     /// </summary>
     public static string ShortText(float value)
     {
         var culture = System.Globalization.CultureInfo.InvariantCulture;
-        return value == MathF.Truncate(value) ? value.ToString("F0", culture) : value.ToString("F1", culture);
+        return Approximately(value, MathF.Round(value)) ? value.ToString("F0", culture) : value.ToString("F1", culture);
     }
 }

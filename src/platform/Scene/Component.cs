@@ -20,7 +20,8 @@ public abstract class Component
     /// <summary>The tag of the scene object.</summary>
     public string Tag => SceneObject.Tag;
 
-    internal bool IsAttached => _sceneObject is not null;
+    /// <summary>The component has been added to a scene object.</summary>
+    public bool IsAttached => _sceneObject is not null;
 
     /// <summary>The creation handler has run.</summary>
     public bool IsCreated { get; private set; }

@@ -44,8 +44,11 @@ public class GameFlowTests
         Assert.Equal(GameScenes.FirstLevel + 1, host.Scene.BuildIndex);
         Assert.NotSame(first, GameManager.Instance);
         Assert.True(first.IsDestroyed);
-        Assert.Equal(1, EventManager.LevelCompleted.Count);
         Assert.Equal(1, levelStartedHeard);
+        // Only the new level's listeners hear the channel now: one more completion report, not two.
+        EventManager.LevelCompleted.Raise(true);
+        Assert.True(GameManager.Instance!.isLevelCompleted);
+        Assert.Equal(["started 1", "completed", "completed"], host.Analytics.Events);
     }
 
     [Fact]

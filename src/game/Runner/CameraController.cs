@@ -1,0 +1,99 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Cameras;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Tweens;
+
+namespace Beltfire.Game.Runner;
+
+/// <summary>
+/// Switches the views of a level (idle board, runner, win and fail) with the level channels, drives the
+/// runner view's handheld noise from the swerve, and plays the fail routine's scripted camera move.
+/// </summary>
+public sealed class CameraController : Behaviour
+{
+    public static CameraController? Instance;
+
+    public Camera? _camera;
+    public VirtualCamera? runnerCamera;
+    public VirtualCamera? finalFailUiCamera;
+    public VirtualCamera? finalWinUiCamera;
+    public VirtualCamera? startingCamera;
+    public float shakeM;
+    public bool isRunning;
+    public float acceleration = 2f;
+    public float deceleration = 1f;
+
+    /// <summary>What the idle view looks at: the merge board once it exists.</summary>
+    public Transform? idleTarget;
+
+    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+
+    protected override void OnEnabled()
+    {
+        EventManager.LevelCompleted.Add(OnLevelCompleted);
+        EventManager.LevelStarted.Add(OnLevelStarted);
+        _camera = Engine.Cameras.Main;
+    }
+
+    protected override void OnDisabled()
+    {
+        EventManager.LevelCompleted.Remove(OnLevelCompleted);
+        EventManager.LevelStarted.Remove(OnLevelStarted);
+    }
+
+    protected override void OnStart()
+    {
+        if (startingCamera is not null && idleTarget is not null)
+        {
+            startingCamera.Follow = idleTarget;
+            startingCamera.LookAt = idleTarget;
+        }
+        var player = PlayerMovementController.Instance?.Transform;
+        foreach (var view in new[] { runnerCamera, finalFailUiCamera, finalWinUiCamera })
+        {
+            if (view is null) continue;
+            view.Follow = player;
+            view.LookAt = player;
+        }
+    }
+
+    public void OnLevelStarted()
+    {
+        startingCamera?.SceneObject.SetActive(false);
+        runnerCamera?.SceneObject.SetActive(true);
+    }
+
+    public void OnLevelCompleted(bool isFinished)
+    {
+        runnerCamera?.SceneObject.SetActive(false);
+        (isFinished ? finalWinUiCamera : finalFailUiCamera)?.SceneObject.SetActive(true);
+    }
+
+    protected override void OnUpdate()
+    {
+        float change = Time.DeltaTime * (isRunning ? acceleration : -deceleration);
+        shakeM = Math.Clamp(shakeM + change, 0f, 1f);
+        if (runnerCamera is { Noise: { } noise } && runnerCamera.SceneObject.ActiveInHierarchy)
+        {
+            noise.AmplitudeGain = shakeM;
+            noise.FrequencyGain = shakeM;
+        }
+    }
+
+    /// <summary>The fail move: no view drives the camera any more; it drops and tilts with a bounce.</summary>
+    public void Fail()
+    {
+        foreach (var view in new[] { runnerCamera, finalFailUiCamera, finalWinUiCamera, startingCamera })
+        {
+            if (view is not null) view.Enabled = false;
+        }
+        _camera ??= Engine.Cameras.Main;
+        if (_camera is null) return;
+        if (_camera.SceneObject.GetComponent<CameraDriver>() is { } driver) driver.Enabled = false;
+        var t = _camera.Transform;
+        var p = t.Position;
+        Engine.Tweens.Move(t, new Vector3(p.X + 1f, 0.8f, p.Z - 1f), 1.7f).SetEase(Ease.OutBounce);
+        Engine.Tweens.LocalRotate(t, new Vector3(-4.9f, -2f, -32f), 1.2f);
+    }
+}

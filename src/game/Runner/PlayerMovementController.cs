@@ -1,0 +1,147 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Game.Weapon;
+using Beltfire.Platform.Physics;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Runner;
+
+/// <summary>
+/// The runner: moves forward on its own during the run and follows the finger sideways, tilts the
+/// weapon with the swerve, bounces off obstacles and stops when the run ends. Movement happens in the
+/// physics step, the tilt after every frame.
+/// </summary>
+public sealed partial class PlayerMovementController : Behaviour
+{
+    public static PlayerMovementController? Instance;
+
+    public MovementData movementData = new() { maxLevelWidth = 3f, forwardSpeed = 8f };
+    public Vector3 _currentInputVector;
+    public Vector3 _startingInputVector;
+    public Vector3 xDif;
+    public bool _isPressing;
+    public float extraSpeed;
+    public float doorExtraSpeed;
+    public bool canRun;
+    public float rotateValue;
+    public Transform? _rotateableWeapon;
+    public float speedMultiplier = 1f;
+    public string lastId = "";
+    public bool canHitObstacle = true;
+    public float bounceDuration = 0.3f;
+    public float bounceSpeedMultiplier = -1.2f;
+    public bool isjumping;
+
+    /// <summary>The player's own capsule: off in the idle phase, on from the start of the run.</summary>
+    public CapsuleVolume? playerCollider;
+
+    /// <summary>True once this controller reported the end of the run; the run ends once per level.</summary>
+    public bool hasReportedLevelEnd;
+
+    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+
+    protected override void OnEnabled()
+    {
+        EventManager.OnPointerDown.Add(OnFingerDown);
+        EventManager.OnPointerUp.Add(OnFingerUp);
+        EventManager.LevelStarted.Add(LevelStarted);
+        EventManager.LevelCompleted.Add(OnLevelCompleted);
+    }
+
+    protected override void OnDisabled()
+    {
+        EventManager.OnPointerDown.Remove(OnFingerDown);
+        EventManager.OnPointerUp.Remove(OnFingerUp);
+        EventManager.LevelStarted.Remove(LevelStarted);
+        EventManager.LevelCompleted.Remove(OnLevelCompleted);
+    }
+
+    public void OnFingerDown()
+    {
+        _startingInputVector = PointerPosition;
+        _isPressing = true;
+    }
+
+    public void OnFingerUp() => _isPressing = false;
+
+    public void LevelStarted()
+    {
+        canRun = true;
+        if (playerCollider is not null) playerCollider.Enabled = true;
+    }
+
+    public void OnLevelCompleted(bool isFinished)
+    {
+        canRun = false;
+        if (BulletManager.Instance is { } weapon) weapon.canPlayerFire = false;
+    }
+
+    /// <summary>
+    /// Sets the added speed of a band. A request of 0 from another band than the one that set the speed
+    /// is ignored, so only that band can clear it.
+    /// </summary>
+    public void SetExtraSpeed(float speed, string id)
+    {
+        if (speed == 0f && id != lastId) return;
+        extraSpeed = speed;
+        lastId = id;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!canRun) return;
+        SwerveStep();
+        ForwardStep();
+    }
+
+    protected override void OnUpdate() => DeveloperControls();
+
+    protected override void OnLateUpdate() => TiltWeapon();
+
+    private Vector3 PointerPosition => new(Input.PointerPosition, 0f);
+
+    private void SwerveStep()
+    {
+        if (!_isPressing)
+        {
+            rotateValue = 0f;
+            return;
+        }
+        var pointer = PointerPosition;
+        _currentInputVector = pointer - _startingInputVector;
+        var local = Transform.LocalPosition;
+        float x = local.X + _currentInputVector.X * Time.FixedDeltaTime * movementData.swerveSpeed;
+        x = Math.Clamp(x, -movementData.maxLevelWidth, movementData.maxLevelWidth);
+        var target = new Vector3(x, 0f, local.Z);
+        xDif = target - local;
+        if (CameraController.Instance is { } cameras) cameras.isRunning = xDif.Length() > 0.01f;
+        if (!isjumping) Transform.LocalPosition = target;
+        _startingInputVector = pointer;
+        rotateValue = 1f;
+    }
+
+    private void ForwardStep()
+    {
+        float speed = movementData.forwardSpeed + extraSpeed + doorExtraSpeed;
+        Transform.Position += speedMultiplier * Vector3.UnitZ * Time.FixedDeltaTime * speed;
+    }
+
+    private void TiltWeapon()
+    {
+        if (_rotateableWeapon is null) return;
+        bool swerving = rotateValue != 0f;
+        var target = Platform.Mathematics.Rotations.FromEuler(0f, 0f, swerving ? _currentInputVector.X : 0f);
+        float factor = Time.FixedDeltaTime * (swerving ? 3f : 6f);
+        _rotateableWeapon.LocalRotation = Quaternion.Slerp(_rotateableWeapon.LocalRotation, target, factor);
+    }
+
+    private void DeveloperControls()
+    {
+        var pointer = Input.PointerPosition;
+        var screen = Input.ScreenSize;
+        if (!Input.PointerInsideScreen || pointer.X < 0f || pointer.Y < 0f || pointer.X > screen.X || pointer.Y > screen.Y) return;
+        if (pointer.X >= screen.X) return;
+        if (Input.WasKeyPressed(Platform.Input.Key.W) || Input.Wheel > 0f) extraSpeed += 1f;
+        else if (Input.WasKeyPressed(Platform.Input.Key.S) || Input.Wheel < 0f) extraSpeed -= 1f;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Game.Looks;
+using Beltfire.Game.Weapon;
+using Beltfire.Platform.Physics;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Templates;
+
+namespace Beltfire.Game.Runner;
+
+/// <summary>
+/// The runner: the player object with its colliders ("Player", off in the idle phase; a trailing
+/// "PlayerBehindTrigger"; a full-size "PlayerFullSizeCollider"), the weapon that tilts with the swerve,
+/// the main character and its second-gun copy (one stage model per stage, each with its own barrel end
+/// and belt holder), the two belts, the muzzle flashes and the upgrade and downgrade effects.
+/// </summary>
+public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletData> pieces, IReadOnlyList<CharacterData> stages) : Template
+{
+    /// <summary>Links each belt starts with; a belt grows when it must hold more pieces.</summary>
+    public const int StartingLinks = 12;
+
+    public override string Name => "Runner";
+
+    protected override void Build(SceneObject root)
+    {
+        root.Tag = Tags.Player;
+        root.Layer = GameLayers.Player;
+        var player = root.AddComponent<PlayerMovementController>();
+        player.movementData = movement;
+        var capsule = root.AddComponent<CapsuleVolume>();
+        capsule.Radius = 0.45f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Enabled = false;
+        player.playerCollider = capsule;
+
+        var behind = root.CreateChild("Behind trigger");
+        behind.Tag = Tags.PlayerBehindTrigger;
+        behind.Layer = GameLayers.Player;
+        var behindBox = behind.AddComponent<BoxVolume>();
+        behindBox.Size = new Vector3(1.2f, 1.8f, 1.2f);
+        behindBox.Center = new Vector3(0f, 0.9f, -1.2f);
+
+        var full = root.CreateChild("Full size");
+        full.Tag = Tags.PlayerFullSizeCollider;
+        full.Layer = GameLayers.Player;
+        var fullBox = full.AddComponent<BoxVolume>();
+        fullBox.Size = new Vector3(1.8f, 2.4f, 1.6f);
+        fullBox.Center = new Vector3(0f, 1.2f, 0f);
+
+        var weapon = root.CreateChild("Weapon");
+        player._rotateableWeapon = weapon.Transform;
+        var manager = weapon.AddComponent<BulletManager>();
+        manager.dataList = [.. pieces];
+        manager.upgradeFx = EffectFactory.Burst(weapon, "Upgrade", new Rgba(120, 255, 140), new Rgba(40, 200, 90, 0));
+        manager.downgradeFx = EffectFactory.Burst(weapon, "Downgrade", new Rgba(255, 110, 110), new Rgba(200, 40, 40, 0));
+
+        var main = BuildCharacter(weapon, "Character", isOther: false);
+        main.isInstance = true;
+        manager.localPlayer = main.Transform;
+        manager.bulletBelt = main.belt!.GetComponent<BulletBelt>();
+        var copy = BuildCharacter(weapon, "Second gun", isOther: true);
+        copy.SceneObject.SetActive(false);
+        main.doubleCopyCharacterManager = copy;
+        manager.bulletBeltOther = copy.belt!.GetComponent<BulletBelt>();
+    }
+
+    private CharacterManager BuildCharacter(SceneObject weapon, string name, bool isOther)
+    {
+        var obj = weapon.CreateChild(name);
+        var character = obj.AddComponent<CharacterManager>();
+        character.isDoubleOther = isOther;
+        character.dataList = [.. stages];
+        character.currentActiveCharacterData = stages.Count > 0 ? stages[0] : null;
+        character.upgradeFx = EffectFactory.Burst(obj, "Evolve up", new Rgba(255, 240, 120), new Rgba(255, 160, 40, 0), count: 40, speed: 4f);
+        character.downgradeFx = EffectFactory.Burst(obj, "Evolve down", new Rgba(160, 160, 200), new Rgba(60, 60, 90, 0), count: 30, speed: 3f);
+        character.smallUpgradeFx = EffectFactory.Burst(obj, "Small upgrade", Palette.GoldLight, new Rgba(255, 200, 40, 0), count: 12, speed: 2f);
+
+        var barrel = obj.CreateChild("Barrel end");
+        character.barrelEndT = barrel.Transform;
+        character.muzzleParticle = EffectFactory.Muzzle(barrel);
+
+        var belt = obj.CreateChild("Belt");
+        character.belt = belt;
+        var bulletBelt = belt.AddComponent<BulletBelt>();
+        bulletBelt.attachedCharacter = character;
+        bulletBelt.isOther = isOther;
+        bulletBelt.LinkAt(StartingLinks - 1);
+
+        character.leftHand = Hand(obj, -1f);
+        character.rightHand = Hand(obj, 1f);
+
+        for (int s = 0; s < stages.Count; s++)
+        {
+            var stage = BuildStage(obj, character, s);
+            character.characterGroups.Add(stage);
+            stage.SceneObject.SetActive(s == 0);
+        }
+        if (character.characterGroups.Count > 0)
+        {
+            // The first stage takes the gun from the start, as its model is the one shown.
+            var first = character.characterGroups[0];
+            barrel.Transform.SetParent(first.barrelEndT, keepWorldPlacement: false);
+            belt.Transform.SetParent(first.bulletBeltT, keepWorldPlacement: false);
+        }
+        return character;
+    }
+
+    private static SceneObject Hand(SceneObject character, float side)
+    {
+        var hand = character.CreateChild(side < 0 ? "Left hand" : "Right hand");
+        hand.Transform.LocalPosition = new Vector3(0.32f * side, 0.78f, 0.42f);
+        var mesh = hand.AddComponent<MeshRenderer>();
+        mesh.Model = Model.Of(PrimitiveKind.Sphere);
+        hand.Transform.LocalScale = new Vector3(0.16f);
+        mesh.Tint = Palette.Horn;
+        return hand;
+    }
+
+    private Character BuildStage(SceneObject characterObject, CharacterManager manager, int index)
+    {
+        float size = CreatureModels.Size(index);
+        var obj = characterObject.CreateChild($"Stage {index + 1}");
+        var stage = obj.AddComponent<Character>();
+        stage.attachedCharacter = manager;
+        stage.characterData = stages[index];
+
+        var body = obj.CreateChild("Body");
+        body.Transform.LocalScale = new Vector3(size);
+        body.AddComponent<MeshRenderer>().Model = CreatureModels.Stage(index);
+
+        var gun = obj.CreateChild("Gun");
+        gun.Transform.LocalPosition = new Vector3(0.3f * size, 0.8f * size, 0.4f * size);
+        gun.Transform.LocalScale = new Vector3(0.9f + 0.1f * index);
+        gun.AddComponent<MeshRenderer>().Model = CreatureModels.Gun;
+        var barrelEnd = gun.CreateChild("Barrel end");
+        barrelEnd.Transform.LocalPosition = new Vector3(0f, 0.04f, 0.95f);
+        stage.barrelEndT = barrelEnd.Transform;
+        var beltHolder = gun.CreateChild("Belt holder");
+        beltHolder.Transform.LocalPosition = new Vector3(-0.12f, -0.22f, 0.2f);
+        stage.bulletBeltT = beltHolder.Transform;
+        return stage;
+    }
+}

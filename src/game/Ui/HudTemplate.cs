@@ -1,0 +1,128 @@
+using System.Numerics;
+using Beltfire.Game.Runner;
+using Beltfire.Game.Weapon;
+using Beltfire.Platform.Cameras;
+using Beltfire.Platform.Interface;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Templates;
+using Sprite = Beltfire.Platform.Interface.Sprite;
+
+namespace Beltfire.Game.Ui;
+
+/// <summary>
+/// The run's interface: the touch area that swerves the runner, the coin counter (top left) and the
+/// evolution meter (top centre) on a screen canvas, and a world canvas fixed in front of the camera that
+/// marks the same two places for things that fly into the interface.
+/// </summary>
+public sealed class HudTemplate(Camera camera) : Template
+{
+    /// <summary>How far in front of the camera the flight-target canvas hangs.</summary>
+    public const float CameraCanvasDistance = 3f;
+
+    public static readonly Vector2 CoinCounterPosition = new(60f, -70f);
+    public static readonly Vector2 MeterPosition = new(0f, -190f);
+    public const float MeterWidth = 620f;
+
+    private static readonly Rgba Panel = new(20, 24, 44, 190);
+    private static readonly Rgba MeterFill = new(120, 230, 90);
+
+    public override string Name => "Interface";
+
+    protected override void Build(SceneObject root)
+    {
+        root.AddComponent<Canvas>().Space = CanvasSpace.Screen;
+        BuildInput(root);
+        BuildCoinCounter(root);
+        BuildMeter(root);
+        BuildCameraCanvas();
+    }
+
+    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<RectElement>().Pin(anchor, size, position, pivot);
+        return obj;
+    }
+
+    private static Image Picture(SceneObject obj, Rgba colour, Sprite? sprite = null, bool catches = false)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = colour;
+        image.Sprite = sprite;
+        image.RaycastTarget = catches;
+        return image;
+    }
+
+    private static Text Label(SceneObject obj, float size, Alignment alignment = Alignment.Center)
+    {
+        var text = obj.AddComponent<Text>();
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.OutlineWidth = 4f;
+        text.OutlineColor = new Rgba(20, 20, 40);
+        return text;
+    }
+
+    private static void BuildInput(SceneObject root)
+    {
+        var area = root.CreateChild("Touch area");
+        area.AddComponent<RectElement>().Stretch();
+        var image = Picture(area, Rgba.Clear, catches: true);
+        var events = area.AddComponent<PointerEvents>();
+        var handler = area.AddComponent<InputHandler>();
+        handler.image = image;
+        handler.Bind(events);
+    }
+
+    private static void BuildCoinCounter(SceneObject root)
+    {
+        var panel = Element(root, "Coin counter", new Vector2(0f, 1f), new Vector2(260f, 96f), CoinCounterPosition, new Vector2(0f, 0.5f));
+        Picture(panel, Panel, new Sprite("panel-rounded", new Vector2(260f, 96f)));
+        var icon = Element(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(48f, 0f));
+        Picture(icon, Rgba.White, new Sprite("coin", new Vector2(76f, 76f)));
+        var amount = Element(panel, "Amount", new Vector2(0f, 0.5f), new Vector2(160f, 80f), new Vector2(170f, 0f));
+        panel.AddComponent<CoinCounter>().label = Label(amount, 56f, Alignment.Left);
+    }
+
+    private static void BuildMeter(SceneObject root)
+    {
+        var meterObject = Element(root, "Evolution meter", new Vector2(0.5f, 1f), new Vector2(MeterWidth + 220f, 120f), MeterPosition);
+        var meter = meterObject.AddComponent<CollectedScoreController>();
+        var back = Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
+        Picture(back, Panel, new Sprite("panel-rounded", new Vector2(MeterWidth, 44f)));
+        var fill = Element(back, "Fill", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth - 12f, 32f), Vector2.Zero);
+        var fillImage = Picture(fill, MeterFill, new Sprite("panel-rounded", new Vector2(MeterWidth - 12f, 32f)));
+        fillImage.Fill = ImageFill.Horizontal;
+        fillImage.FillAmount = 0f;
+        meter.fillImage = fillImage;
+        var current = Element(meterObject, "Current stage", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(55f, 0f));
+        meter.currentMonsterImage = Picture(current, Rgba.White);
+        meter.currentLevelText = Label(Element(current, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
+        var next = Element(meterObject, "Next stage", new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-55f, 0f));
+        meter.nextMonsterImage = Picture(next, Rgba.White);
+        meter.nextOrbCountText = Label(Element(next, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
+    }
+
+    /// <summary>The flight targets: a world canvas one canvas pixel per local unit, scaled to fill the view at its distance.</summary>
+    private void BuildCameraCanvas()
+    {
+        var obj = camera.SceneObject.CreateChild("Camera canvas");
+        float height = 2f * CameraCanvasDistance * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, CameraCanvasDistance);
+        obj.Transform.LocalScale = new Vector3(height / Platform.Input.InputState.CanvasSize.Y);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.Space = CanvasSpace.World;
+        canvas.ReceivesPointer = false;
+        canvas.Element.Pin(new Vector2(0.5f), Platform.Input.InputState.CanvasSize, Vector2.Zero, new Vector2(0.5f));
+        var targets = obj.AddComponent<CameraCanvas>();
+        var money = Element(obj, "Coin target", new Vector2(0f, 1f), new Vector2(76f, 76f), CoinCounterPosition + new Vector2(48f, 0f));
+        targets.moneyPos = Picture(money, Rgba.Clear);
+        var start = Element(obj, "Meter start", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition - new Vector2(MeterWidth * 0.5f, 0f));
+        var end = Element(obj, "Meter end", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition + new Vector2(MeterWidth * 0.5f, 0f));
+        var ball = Element(obj, "Meter marker", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition);
+        targets.starting = start.Transform;
+        targets.ending = end.Transform;
+        targets.ballTarget = ball.Transform;
+    }
+}

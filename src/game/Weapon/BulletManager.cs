@@ -1,0 +1,150 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Game.Runner;
+using Beltfire.Game.Track;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Weapon;
+
+/// <summary>
+/// The weapon: fire speed and range from points (gates, the shop, evolution steps, the current stage)
+/// through the weapon curves, the firing loop of the run, gate results, the double gun, and the building
+/// of both belts.
+/// </summary>
+public sealed partial class BulletManager : Behaviour
+{
+    public static BulletManager? Instance;
+
+    public List<BulletData> dataList = [];
+    public bool _isLevelStartedDelayed;
+    public float fireRatePoint;
+    public float fireSpeed;
+    public float rangePoint;
+    public float range;
+    public bool isDoubleShotActive;
+    public BulletBelt? bulletBelt;
+    public BulletBelt? bulletBeltOther;
+    public float upgradeFireRatePoint;
+    public float upgradeRangePoint;
+    public ParticleSystem? upgradeFx;
+    public ParticleSystem? downgradeFx;
+    public Transform? localPlayer;
+    public Vector3 defaultLocalPos;
+    public bool canCheck = true;
+    public bool canFire = true;
+    public bool canPlayerFire;
+
+    protected override void OnCreate() => SingleInstance.ClaimOrDestroy(ref Instance, this);
+
+    protected override void OnEnabled()
+    {
+        EventManager.LevelStarted.Add(LevelStarted);
+        EventManager.LevelCompleted.Add(LevelEnd);
+        if (localPlayer is not null) defaultLocalPos = localPlayer.LocalPosition;
+    }
+
+    protected override void OnDisabled()
+    {
+        EventManager.LevelStarted.Remove(LevelStarted);
+        EventManager.LevelCompleted.Remove(LevelEnd);
+    }
+
+    protected override void OnStart() => UpdateDatas();
+
+    private static CharacterData? CurrentStage => CharacterManager.Instance?.currentActiveCharacterData;
+
+    public float GetTotalRatePoint() => fireRatePoint + upgradeFireRatePoint + (CurrentStage?.rateAdditive ?? 0f);
+
+    public float GetTotalRangePoint() => rangePoint + upgradeRangePoint + (CurrentStage?.rangeAdditive ?? 0f);
+
+    public float GetFakeTotalRatePoint() => fireRatePoint + upgradeFireRatePoint + (CurrentStage?.fakeRateAdditive ?? 0f);
+
+    public float GetFakeTotalRangePoint() => rangePoint + upgradeRangePoint + (CurrentStage?.fakeRangeAdditive ?? 0f);
+
+    private GlobalValuesData? Curves => GameManager.Instance?.globalValuesData;
+
+    private void RecomputeFireSpeed()
+    {
+        if (Curves is { } curves) fireSpeed = curves.GetFireRate(GetTotalRatePoint());
+    }
+
+    private void RecomputeRange()
+    {
+        if (Curves is { } curves) range = curves.GetRange(GetTotalRangePoint());
+    }
+
+    /// <summary>Recomputes fire speed and range from the totals.</summary>
+    public void UpdateDatas()
+    {
+        RecomputeFireSpeed();
+        RecomputeRange();
+    }
+
+    public void UpgradeFireRate(float amount)
+    {
+        upgradeFireRatePoint = amount;
+        RecomputeFireSpeed();
+        EventManager.FireRateChanged.Raise(fireSpeed);
+    }
+
+    public void UpgradeRange(float amount)
+    {
+        upgradeRangePoint = amount;
+        RecomputeRange();
+        EventManager.RangeChanged.Raise(range);
+    }
+
+    /// <summary>An evolution step: ±10 fire-rate points, whatever the number of stages skipped.</summary>
+    public void ChangeWeapon(bool upgrade)
+    {
+        fireRatePoint += upgrade ? 10f : -10f;
+        RecomputeFireSpeed();
+    }
+
+    /// <summary>Applies the result of a passed gate, then replays the rising or falling effect.</summary>
+    public void ValuesChanged(DoorType doorType, float amount)
+    {
+        switch (doorType)
+        {
+            case DoorType.DoubleOrb:
+                SwitchToDoubleOrbs();
+                break;
+            case DoorType.FireRate:
+                fireRatePoint += amount;
+                RecomputeFireSpeed();
+                break;
+            case DoorType.Range:
+                rangePoint += amount;
+                RecomputeRange();
+                break;
+            case DoorType.EvolveScore:
+                CollectedScoreController.Instance?.ChangeValue(amount);
+                break;
+            case DoorType.PlayerSpeed:
+                if (PlayerMovementController.Instance is { } player) player.doorExtraSpeed += amount / 20f;
+                break;
+        }
+        if (amount > 0f) Effects.Restart(upgradeFx);
+        else if (amount < 0f) Effects.Restart(downgradeFx);
+    }
+
+    /// <summary>Brings out the second gun: both characters side by side, both belts laid out for double fire.</summary>
+    public void SwitchToDoubleOrbs()
+    {
+        isDoubleShotActive = true;
+        CharacterManager.Instance?.SwitchToDouble();
+        bulletBelt?.OnSwitchedToDouble();
+        bulletBeltOther?.OnSwitchedToDouble();
+    }
+
+    public void LevelStarted() => StartRoutine(FireBullets());
+
+    public void LevelEnd(bool isWin) => canCheck = false;
+
+    public BulletData? GetPreviousLevelData(BulletData current) =>
+        current.orderIndex > 0 && current.orderIndex - 1 < dataList.Count ? dataList[current.orderIndex - 1] : null;
+
+    public BulletData? GetNextLevelData(BulletData current) =>
+        current.orderIndex >= 0 && current.orderIndex + 1 < dataList.Count ? dataList[current.orderIndex + 1] : null;
+}

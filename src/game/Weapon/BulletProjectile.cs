@@ -1,0 +1,59 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Tweens;
+
+namespace Beltfire.Game.Weapon;
+
+/// <summary>
+/// A pooled projectile: flies straight ahead at a fixed speed until it has covered the weapon's range
+/// along the run, or until targets have used up its pierce points.
+/// </summary>
+public sealed class BulletProjectile : Behaviour, PoolableItem
+{
+    public BulletData? bulletData;
+    public float moveSpeed = 30f;
+    public float startingZ;
+    public int currentPierceAmount = 1;
+    public SceneObject? defaultTrail;
+    public SceneObject? fireParticle;
+
+    /// <summary>Arms the projectile with a piece's data where it stands (right after being placed at the barrel end).</summary>
+    public void SetBulletType(BulletData data)
+    {
+        bulletData = data;
+        currentPierceAmount = data.pierceAmount;
+        defaultTrail?.SetActive(!data.isIncendiary);
+        fireParticle?.SetActive(data.isIncendiary);
+        startingZ = Transform.Position.Z;
+        if (GameManager.Instance is { bulletMoveToCenter: true } game && Runner.PlayerMovementController.Instance is { } player)
+            Engine.Tweens.MoveX(Transform, player.Transform.Position.X, game.bulletMoveToCenterDuration).SetEase(Ease.Linear);
+    }
+
+    public float GetDamage() => bulletData?.baseDamage ?? 0f;
+
+    /// <summary>A target used one pierce point; the last one ends the flight.</summary>
+    public void OnHit()
+    {
+        currentPierceAmount--;
+        if (currentPierceAmount <= 0) SceneObject.SetActive(false);
+    }
+
+    public BulletProjectile GetProjectile() => this;
+
+    public bool GetActiveState() => SceneObject.ActiveSelf;
+
+    protected override void OnEnabled() => startingZ = Transform.Position.Z;
+
+    protected override void OnDisabled() => defaultTrail?.SetActive(false);
+
+    protected override void OnPhysicsStep()
+    {
+        // The step is taken in the projectile's own frame: its forward turned once more by its rotation.
+        var rotation = Transform.Rotation;
+        var step = Transform.Forward * moveSpeed * Time.FixedDeltaTime;
+        Transform.Position += Vector3.Transform(step, rotation);
+        float range = BulletManager.Instance?.range ?? 0f;
+        if (Transform.Position.Z >= startingZ + range) SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Animation;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Routines;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Weapon;
+
+/// <summary>
+/// The character that holds the gun, evolving through its stages: shows one stage model, moves the
+/// barrel end and the belt onto it, moves the weapon's fire-rate points with each stage change and holds
+/// fire for a second while the new stage comes in. Copies: the main one, the second gun's, the merge
+/// board's, and display-only ones.
+/// </summary>
+public sealed partial class CharacterManager : Behaviour
+{
+    public bool isInstance;
+    public bool isDoubleOther;
+    public CharacterManager? doubleCopyCharacterManager;
+    public static CharacterManager? Instance;
+    public List<CharacterData> dataList = [];
+    public Animator? gunAnimator;
+    public List<Character> characterGroups = [];
+    public SceneObject? leftHand;
+    public SceneObject? rightHand;
+    public ParticleSystem? muzzleParticle;
+    public Transform? barrelEndT;
+    public SceneObject? belt;
+    public CharacterData? currentActiveCharacterData;
+    public bool isFinalMonster;
+    public int currentCharacterIndex;
+    public ParticleSystem? smallUpgradeFx;
+    public ParticleSystem? upgradeFx;
+    public ParticleSystem? downgradeFx;
+    public string lastMonsterSprite = "";
+    public Vector3 localEvolvePos;
+    public Vector3 localEvolveRot;
+    public Vector3 defPos;
+
+    private bool _listening;
+
+    protected override void OnCreate()
+    {
+        if (isInstance) Instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        if (isFinalMonster) return;
+        EventManager.Evolve.Add(Evolve);
+        _listening = true;
+        defPos = Transform.LocalPosition;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!_listening) return;
+        EventManager.Evolve.Remove(Evolve);
+        _listening = false;
+    }
+
+    protected override void OnEnabled()
+    {
+        // Re-join the channel when the copy comes back, as its first-frame set-up did.
+        if (IsStarted && !isFinalMonster && !_listening)
+        {
+            EventManager.Evolve.Add(Evolve);
+            _listening = true;
+        }
+    }
+
+    /// <summary>Switches to <paramref name="nextStage"/>. A stage outside the list is ignored with a log line.</summary>
+    public void Evolve(int nextStage)
+    {
+        if (nextStage < 0 || nextStage >= dataList.Count || nextStage >= characterGroups.Count)
+        {
+            Engine.Log.Warning($"{SceneObject.Name}: stage {nextStage} does not exist ({dataList.Count} stages); the stage stays {currentCharacterIndex}.");
+            return;
+        }
+        if (nextStage != currentCharacterIndex)
+        {
+            bool rises = nextStage > currentCharacterIndex;
+            PlaySignEffect(rises);
+            BulletManager.Instance?.ChangeWeapon(rises);
+        }
+        currentCharacterIndex = nextStage;
+        currentActiveCharacterData = dataList[nextStage];
+        foreach (var model in characterGroups) model.Close();
+        characterGroups[nextStage].Open();
+        EventManager.Evolved.Raise(currentCharacterIndex);
+        if (SceneObject.ActiveInHierarchy) StartRoutine(StartFire());
+        if (BulletManager.Instance is { isDoubleShotActive: true }) ExtraEvolvePos();
+        if (doubleCopyCharacterManager is not null)
+        {
+            BulletManager.Instance?.UpdateDatas();
+            doubleCopyCharacterManager.Evolve(nextStage);
+        }
+    }
+
+    /// <summary>The fire-ready pause: the gun holds fire for one second (not on the second gun's copy).</summary>
+    public IEnumerator StartFire()
+    {
+        if (isDoubleOther || BulletManager.Instance is not { } weapon) yield break;
+        weapon.canFire = false;
+        yield return Wait.Seconds(1f);
+        weapon.canFire = true;
+    }
+
+    public void PlaySignEffect(bool isPositive) => Effects.Restart(isPositive ? upgradeFx : downgradeFx);
+
+    public void PlaySmallUpgradeEffect() => Effects.Restart(smallUpgradeFx);
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Input;
+using Beltfire.Platform.Interface;
+using Beltfire.Platform.Routines;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Tweens;
+
+namespace Beltfire.Game.Weapon;
+
+/// <summary>
+/// The evolution meter: points fill it, a full meter evolves the character one stage and carries the
+/// overflow into the next stage 0.3 s later, an empty one takes a stage back. Hidden in the idle phase.
+/// </summary>
+public sealed class CollectedScoreController : Behaviour
+{
+    /// <summary>How far the meter sits to the left, off screen, in the idle phase.</summary>
+    public const float HiddenOffset = 300f;
+
+    public static CollectedScoreController? Instance;
+
+    public float maxValue = 1f;
+    public float currentValue;
+    public Image? fillImage;
+    public Tween t;
+    public bool isMax;
+    public Image? currentMonsterImage;
+    public Image? nextMonsterImage;
+    public Text? nextOrbCountText;
+    public Text? currentLevelText;
+    public float remainingValue;
+
+    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+
+    protected override void OnEnabled()
+    {
+        EventManager.LevelStarted.Add(LevelStarted);
+        Transform.LocalPosition -= new Vector3(HiddenOffset, 0f, 0f);
+    }
+
+    protected override void OnDisabled() => EventManager.LevelStarted.Remove(LevelStarted);
+
+    public void LevelStarted()
+    {
+        Transform.LocalPosition += new Vector3(HiddenOffset, 0f, 0f);
+        UpdateSprites();
+    }
+
+    private static CharacterManager? Character => CharacterManager.Instance;
+
+    private int Stage => Character?.currentCharacterIndex ?? 0;
+
+    private int LastStage => (Character?.dataList.Count ?? 1) - 1;
+
+    /// <summary>Adds (or takes) points; evolves at the top, falls back a stage at the bottom.</summary>
+    public void ChangeValue(float addedValue)
+    {
+        if (isMax)
+        {
+            currentValue = maxValue;
+            return;
+        }
+        currentValue += addedValue;
+        remainingValue = currentValue - maxValue;
+        if (currentValue >= maxValue)
+        {
+            if (Character?.IsNextMonsterUnlocked() == true)
+            {
+                currentValue = maxValue;
+            }
+            else if (Stage < LastStage)
+            {
+                EventManager.Evolve.Raise(Stage + 1);
+                currentValue = 0f;
+                if (remainingValue > 0f) StartRoutine(AddRemaining(remainingValue));
+            }
+        }
+        else if (currentValue <= 0f && Stage > 0)
+        {
+            EventManager.Evolve.Raise(Stage - 1);
+            currentValue = 0.8f * (Character?.currentActiveCharacterData?.pointToPassNextCharacter ?? 0f);
+        }
+        UpdateSprites();
+        currentValue = Math.Clamp(currentValue, 0f, maxValue);
+        UpdateFillImage(0.05f);
+    }
+
+    public IEnumerator AddRemaining(float remaining)
+    {
+        yield return Wait.Seconds(0.3f);
+        ChangeValue(remaining);
+    }
+
+    /// <summary>An obstacle takes a fifth of the current stage's points.</summary>
+    public void ObstacleHit() => ChangeValue(-(Character?.GetMaxPointValue() ?? 0f) / 5f);
+
+    public void SetDirectValue(float value)
+    {
+        currentValue = value;
+        UpdateFillImage(0.05f);
+    }
+
+    public void UpdateSprites()
+    {
+        if (Character is not { } character) return;
+        maxValue = character.GetMaxPointValue();
+        if (currentMonsterImage is not null) currentMonsterImage.Sprite = StageSprite(character.GetCurrentMonsterImage());
+        if (nextMonsterImage is not null) nextMonsterImage.Sprite = StageSprite(character.GetNextCharacterImage());
+        if (nextOrbCountText is not null) nextOrbCountText.Content = character.GetNextMonsterLevelText();
+        if (currentLevelText is not null && character.currentActiveCharacterData is { } data)
+            currentLevelText.Content = (data.orderIndex + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Heads the fill for the latest value, replacing a fill still under way.</summary>
+    public void UpdateFillImage(float duration)
+    {
+        t.Kill();
+        if (fillImage is null) return;
+        float target = maxValue > 0f ? currentValue / maxValue : 0f;
+        t = Engine.Tweens.To(fillImage, static i => ((Image)i).FillAmount, static (i, v) => ((Image)i).FillAmount = v, target, duration);
+    }
+
+    public void OnEvolved(int monster) => UpdateSprites();
+
+    protected override void OnUpdate()
+    {
+        if (Character?.currentActiveCharacterData is not { } stage) return;
+        if (Input.WasKeyPressed(Key.E)) ChangeValue(stage.pointToPassNextCharacter / 3f);
+        if (Input.WasKeyPressed(Key.Q)) ChangeValue(-stage.pointToPassNextCharacter / 3f);
+    }
+
+    private static Sprite? StageSprite(string name) => name.Length == 0 ? null : new Sprite(name, new Vector2(160f, 160f));
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Game.Looks;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Templates;
+
+namespace Beltfire.Game.Weapon;
+
+/// <summary>
+/// A piece of ammunition: one model per piece level under a model parent, the level label (merge board),
+/// the damage label (belt), its chain link and middle segment, and the effect played when it is added.
+/// </summary>
+public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
+{
+    /// <summary>Pieces hang a link-spacing apart on the belt, so their models are small.</summary>
+    public const float ModelScale = 0.42f;
+
+    public override string Name => "Piece";
+
+    protected override void Build(SceneObject root)
+    {
+        var bullet = root.AddComponent<Bullet>();
+        var modelParent = root.CreateChild("Models");
+        bullet.modelParent = modelParent.Transform;
+        for (int i = 0; i < Math.Max(levels.Count, 1); i++)
+        {
+            var model = modelParent.CreateChild($"Level {i + 1}", active: false);
+            model.Transform.LocalScale = new Vector3(ModelScale);
+            model.AddComponent<MeshRenderer>().Model = PieceModels.Level(i);
+            bullet.bulletModels.Add(model);
+        }
+
+        var canvas = root.CreateChild("Level label", active: false);
+        canvas.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        bullet.levelText = Label(canvas, 0.14f, Rgba.White);
+        bullet.canvas = canvas;
+
+        var damage = root.CreateChild("Damage label", active: false);
+        damage.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
+        bullet.damageText = Label(damage, 0.1f, Palette.GoldLight);
+        bullet.damageCanvas = damage;
+
+        var chain = root.CreateChild("Chain", active: false);
+        chain.Transform.LocalScale = new Vector3(ModelScale);
+        chain.AddComponent<MeshRenderer>().Model = PieceModels.ChainLink;
+        bullet.chainObj = chain;
+        var middle = chain.CreateChild("Chain middle");
+        middle.AddComponent<MeshRenderer>().Model = PieceModels.ChainMiddle;
+        bullet.chainMiddleObj = middle;
+
+        var sparkle = EffectFactory.Burst(root, "Added", Palette.GoldLight, new Rgba(255, 200, 40, 0), count: 14, speed: 2f, active: true);
+        sparkle.PlayOnEnable = false;
+        bullet.newAddedParticle = sparkle;
+        if (levels.Count > 0) bullet.bulletData = levels[0];
+    }
+
+    private static WorldText Label(SceneObject parent, float height, Rgba colour)
+    {
+        var text = parent.AddComponent<WorldText>();
+        text.Height = height;
+        text.Color = colour;
+        return text;
+    }
+}
