@@ -1,0 +1,50 @@
+using Beltfire.Platform.Tweens;
+
+namespace Beltfire.Platform.Animation.Library;
+
+/// <summary>
+/// Clips of the props: the tutorial hand (an interface element; positions in canvas pixels, on the hand's own
+/// object) and a collect area's gate (its door object <see cref="GateDoorPath"/> below the gate's animator).
+/// </summary>
+public static class PropClips
+{
+    public const string GateDoorPath = "Door";
+
+    /// <summary>A pressing pulse: the hand shrinks as if tapping, then springs back.</summary>
+    public static AnimationClip HandScale { get; } = new AnimationClip("HandScale", 0.9f, loops: true)
+        .Scale(ClipTarget.At(""), Key.At(0f, 1, 1, 1, Ease.InQuad), Key.At(0.25f, 0.8f, 0.8f, 1), Key.At(0.55f, 1, 1, 1, Ease.OutBack), Key.At(0.9f, 1, 1, 1));
+
+    /// <summary>A drag gesture: press, drag 320 pixels to the right, release, return.</summary>
+    public static AnimationClip HandDrag { get; } = new AnimationClip("HandDrag", 1.8f, loops: true)
+        .Scale(ClipTarget.At(""), Key.At(0f, 1, 1, 1), Key.At(0.2f, 0.85f, 0.85f, 1), Key.At(1.1f, 0.85f, 0.85f, 1), Key.At(1.3f, 1, 1, 1), Key.At(1.8f, 1, 1, 1))
+        .Move(ClipTarget.At(""), Key.At(0f, 0, 0, 0), Key.At(0.25f, 0, 0, 0, Ease.InOutCubic), Key.At(1.1f, 320, 40, 0), Key.At(1.35f, 320, 40, 0, Ease.InOutQuad), Key.At(1.8f, 0, 0, 0));
+
+    /// <summary>The gate's door, shut.</summary>
+    public static AnimationClip GateClosed { get; } = new AnimationClip("GateClosed", 1f, loops: true)
+        .Move(ClipTarget.At(GateDoorPath), Key.At(0f, 0, 0, 0), Key.At(1f, 0, 0, 0));
+
+    /// <summary>The door slides up with a small bounce and stays open.</summary>
+    public static AnimationClip GateOpen { get; } = new AnimationClip("GateOpen", 1f)
+        .Move(ClipTarget.At(GateDoorPath), Key.At(0f, 0, 0, 0, Ease.OutBounce), Key.At(1f, 0, 3f, 0));
+
+    /// <summary>The hand's machine: "Scale" (default) and "Drag", switched by playing them by name.</summary>
+    public static AnimatorController HandController()
+    {
+        var c = new AnimatorController("TutorialHand");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Scale", HandScale);
+        layer.AddState("Drag", HandDrag);
+        return c;
+    }
+
+    /// <summary>The gate's machine: "Closed" until the trigger "Open", then "Open" for good.</summary>
+    public static AnimatorController GateController()
+    {
+        var c = new AnimatorController("Gate").AddTrigger("Open");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Closed", GateClosed);
+        layer.AddState("Open", GateOpen);
+        layer.AddTransition("Closed", "Open").When("Open").FadeOver(0f);
+        return c;
+    }
+}
