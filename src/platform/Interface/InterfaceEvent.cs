@@ -20,6 +20,11 @@ public sealed class InterfaceEvent
     public void Raise()
     {
         int count = _listeners.Count;
+        if (count == 1)
+        {
+            _listeners[0]();
+            return;
+        }
         if (_raising.Length < count) _raising = new Action[Math.Max(count, 4)];
         _listeners.CopyTo(_raising);
         for (int i = 0; i < count; i++) _raising[i]();
@@ -44,6 +49,11 @@ public sealed class InterfaceEvent<T>
     public void Raise(T argument)
     {
         int count = _listeners.Count;
+        if (count == 1)
+        {
+            _listeners[0](argument);
+            return;
+        }
         if (_raising.Length < count) _raising = new Action<T>[Math.Max(count, 4)];
         _listeners.CopyTo(_raising);
         for (int i = 0; i < count; i++) _raising[i](argument);
