@@ -11,15 +11,32 @@ namespace Beltfire.Platform.Interface;
 public abstract class Graphic : Component
 {
     private RectElement? _element;
+    private Rgba _color = Rgba.White;
+    private float _alpha = 1f;
 
     /// <summary>The colour; its alpha is the graphic's opacity.</summary>
-    public Rgba Color { get; set; } = Rgba.White;
+    public Rgba Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            _alpha = value.A / 255f;
+        }
+    }
 
-    /// <summary>Opacity 0..1 (the alpha of <see cref="Color"/>), the value alpha tweens change.</summary>
+    /// <summary>
+    /// Opacity 0..1, the alpha of <see cref="Color"/> and the value alpha tweens change. It keeps the exact value
+    /// set (the colour's 8-bit alpha is rounded from it), so a fade reads back what it wrote.
+    /// </summary>
     public float Alpha
     {
-        get => Color.A / 255f;
-        set => Color = Color.WithAlpha(value);
+        get => _alpha;
+        set
+        {
+            _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            _color = _color.WithAlpha(_alpha);
+        }
     }
 
     /// <summary>True when the pointer can hit this graphic.</summary>

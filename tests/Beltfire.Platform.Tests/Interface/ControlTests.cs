@@ -206,6 +206,7 @@ public class ControlTests
         Assert.Equal(new Vector3(340, 860, 0), items[0].BottomLeft);
         Assert.Equal(new Vector3(740, 1060, 0), items[0].TopRight);
         Assert.Equal(new Rgba(20, 40, 80, 128), items[0].Color);
+        Assert.Equal(0.5f, panel.Alpha);
         Assert.Null(items[1].Clip);
     }
 }

@@ -27,6 +27,22 @@ public static class PropClips
     public static AnimationClip GateOpen { get; } = new AnimationClip("GateOpen", 1f)
         .Move(ClipTarget.At(GateDoorPath), Key.At(0f, 0, 0, 0, Ease.OutBounce), Key.At(1f, 0, 3f, 0));
 
+    /// <summary>
+    /// The payout bar's pointer swinging along its own local x between −<paramref name="halfWidth"/> and
+    /// +<paramref name="halfWidth"/> pixels, once there and back in <paramref name="seconds"/>, easing at the ends.
+    /// </summary>
+    public static AnimationClip PointerSwing(float halfWidth, float seconds) =>
+        new AnimationClip("PointerSwing", seconds, loops: true)
+            .Move(ClipTarget.At(""), Key.At(0f, -halfWidth, 0, 0), Key.At(seconds * 0.5f, halfWidth, 0, 0), Key.At(seconds, -halfWidth, 0, 0));
+
+    /// <summary>A machine of one state, named after <paramref name="clip"/>, that plays it.</summary>
+    public static AnimatorController Looping(string name, AnimationClip clip)
+    {
+        var c = new AnimatorController(name);
+        c.AddLayer("Base").AddState(clip.Name, clip);
+        return c;
+    }
+
     /// <summary>The hand's machine: "Scale" (default) and "Drag", switched by playing them by name.</summary>
     public static AnimatorController HandController()
     {
