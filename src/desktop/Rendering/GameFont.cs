@@ -21,9 +21,13 @@ internal sealed class GameFont : IDisposable
         Font = font;
         _owned = owned;
         Source = source;
+        Text = new TextPainter(font);
     }
 
     public Font Font { get; }
+
+    /// <summary>Measures and draws text in this font without making garbage.</summary>
+    public TextPainter Text { get; }
 
     /// <summary>The font file, or "built-in".</summary>
     public string Source { get; }

@@ -7,17 +7,16 @@ namespace Beltfire.Desktop.Rendering;
 
 internal sealed unsafe partial class SceneRenderer
 {
-    private readonly Matrix4x4[] _one = new Matrix4x4[1];
-
     private void DrawTranslucent(in Camera3D camera)
     {
-        if (_translucent.Count == 0) return;
+        var draws = _plan.Translucent;
+        if (draws.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         bool batchOpen = false;
-        for (int i = 0; i < _translucent.Count; i++)
+        for (int i = 0; i < draws.Count; i++)
         {
-            ref readonly var item = ref _translucent[i];
+            ref readonly var item = ref draws[i];
             if (item.Sprite is { } sprite)
             {
                 DrawSprite(sprite, camera);
@@ -30,8 +29,8 @@ internal sealed unsafe partial class SceneRenderer
                 batchOpen = false;
             }
             var m = item.Material!;
-            _one[0] = item.Instance;
-            DrawInstances(_lit, item.Kind, _textures.Named(m.Texture), m.TextureOffset, m.TextureScale, Math.Clamp(m.Emission, 0f, 1f), _one, 1);
+            int count = _staging.Fill(item.Placement, item.Color);
+            DrawInstances(_lit, item.Kind, _textures.Named(m.Texture), m.TextureOffset, m.TextureScale, Math.Clamp(m.Emission, 0f, 1f), count);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -71,36 +70,28 @@ internal sealed unsafe partial class SceneRenderer
         Counters.Add(1, 2);
     }
 
-    private void DrawParticles(RenderWorld world, in CameraPose pose)
+    private void DrawParticles(in CameraPose pose)
     {
-        _additive.Clear();
-        _blended.Clear();
+        var additive = _plan.AdditiveParticles.Items;
+        var blended = _plan.BlendedParticles.Items;
+        if (additive.Length + blended.Length == 0) return;
         var right = Handedness.Point(Vector3.Transform(Vector3.UnitX, pose.Rotation));
         var up = Handedness.Point(pose.Up);
         var toward = Handedness.Point(-pose.Forward);
-        var systems = world.Particles;
-        for (int i = 0; i < systems.Count; i++)
-        {
-            var system = systems[i];
-            var batch = system.Additive ? _additive : _blended;
-            var particles = system.Particles;
-            for (int p = 0; p < particles.Length; p++)
-            {
-                ref readonly var particle = ref particles[p];
-                float size = system.SizeAt(particle);
-                // Culling is off for particles, so the quad shows whichever side faces the camera.
-                batch.Add(Handedness.Instance(right * size, up * size, toward, Handedness.Point(particle.Position), system.ColorAt(particle)));
-            }
-        }
-        if (_additive.Count + _blended.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        // Culling is off for particles, so the quad shows whichever side faces the camera.
         Rlgl.DisableBackfaceCulling();
-        if (_blended.Count > 0) DrawInstances(_unlit, PrimitiveKind.Quad, _textures.Disc, Vector2.Zero, Vector2.One, 1f, _blended.Items, _blended.Count);
-        if (_additive.Count > 0)
+        if (blended.Length > 0)
+        {
+            int count = _staging.Fill(blended, right, up, toward);
+            DrawInstances(_unlit, PrimitiveKind.Quad, _textures.Disc, Vector2.Zero, Vector2.One, 1f, count);
+        }
+        if (additive.Length > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Additive);
-            DrawInstances(_unlit, PrimitiveKind.Quad, _textures.Disc, Vector2.Zero, Vector2.One, 1f, _additive.Items, _additive.Count);
+            int count = _staging.Fill(additive, right, up, toward);
+            DrawInstances(_unlit, PrimitiveKind.Quad, _textures.Disc, Vector2.Zero, Vector2.One, 1f, count);
             Raylib.EndBlendMode();
         }
         Rlgl.EnableBackfaceCulling();

@@ -1,3 +1,4 @@
+using Beltfire.Desktop.Rendering;
 using Beltfire.Platform;
 
 namespace Beltfire.Desktop.Window;
@@ -12,5 +13,5 @@ public interface IOverlayDrawer
     void DrawOverlay(Engine engine, OverlayContext context);
 }
 
-/// <summary>What an overlay drawer may use: the game font and how big a canvas pixel is on the target.</summary>
-public readonly record struct OverlayContext(Raylib_cs.Font Font, float PixelScale);
+/// <summary>What an overlay drawer may use: the game font's text painter and how big a canvas pixel is on the target.</summary>
+public readonly record struct OverlayContext(TextPainter Text, float PixelScale);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Desktop.Rendering;
 using Beltfire.Platform;
 using Raylib_cs;
 
@@ -13,13 +14,13 @@ internal sealed class PauseOverlay : IOverlayDrawer
     {
         if (!Visible) return;
         Raylib.DrawRectangle(0, 0, 1080, 1920, new Color(10, 14, 30, 170));
-        Centred(context.Font, "Paused", 860, 150, Color.White);
-        Centred(context.Font, "Esc or click to resume", 1030, 52, new Color(220, 225, 240, 255));
+        Centred(context.Text, "Paused", 860, 150, Color.White);
+        Centred(context.Text, "Esc or click to resume", 1030, 52, new Color(220, 225, 240, 255));
     }
 
-    private static void Centred(Font font, string text, float y, float size, Color color)
+    private static void Centred(TextPainter painter, string text, float y, float size, Color color)
     {
-        var measured = Raylib.MeasureTextEx(font, text, size, size * 0.02f);
-        Raylib.DrawTextEx(font, text, new Vector2((1080 - measured.X) * 0.5f, y), size, size * 0.02f, color);
+        var measured = painter.Measure(text, size);
+        painter.Draw(text, new Vector2((1080 - measured.X) * 0.5f, y), size, color);
     }
 }

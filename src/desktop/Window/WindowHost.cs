@@ -75,7 +75,7 @@ public static class WindowHost
         private readonly AudioOutput _audio;
         private readonly WindowInput _input = new();
         private readonly PauseOverlay _pause = new();
-        private readonly FrameStats _stats = new();
+        private readonly FrameStats _stats;
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
         private float _timeScaleBeforePause = 1f;
@@ -84,7 +84,8 @@ public static class WindowHost
         {
             _session = session;
             _options = options;
-            _renderer = new SceneRenderer(_font);
+            _stats = new FrameStats(options.Frames);
+            _renderer = new SceneRenderer(_font.Text);
             _audio = new AudioOutput(session.Engine);
             session.Engine.InputSource = _input;
             session.Log.Info($"Window open; font {_font.Source}.");
@@ -176,7 +177,7 @@ public static class WindowHost
             float scale = _canvas.Texture.Width / 1080f;
             var camera = new Camera2D { Zoom = scale };
             Raylib.BeginMode2D(camera);
-            var context = new OverlayContext(_font.Font, scale);
+            var context = new OverlayContext(_font.Text, scale);
             var engine = _session.Engine;
             foreach (var drawer in Overlays) drawer.DrawOverlay(engine, context);
             _pause.DrawOverlay(engine, context);
