@@ -8,20 +8,21 @@ namespace Beltfire.Game.Tests;
 /// <summary>A test host with the game's build list registered and the event channels emptied.</summary>
 internal static class GameTestHost
 {
-    public static TestHost Create()
+    public static TestHost Create(Action<ContentSet>? tweak = null)
     {
         ClearChannels();
         var host = new TestHost();
         var content = TestContent.Load();
+        tweak?.Invoke(content);
         content.Bind(host.Settings);
         GameScenes.Register(host.Engine, content, GameTemplates.Create());
         return host;
     }
 
     /// <summary>Starts the game as the program does: the start-up scene, then one frame for the level load.</summary>
-    public static TestHost StartGame()
+    public static TestHost StartGame(Action<ContentSet>? tweak = null)
     {
-        var host = Create();
+        var host = Create(tweak);
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.Step();
         return host;

@@ -1,0 +1,63 @@
+using Beltfire.Game.Content;
+using Beltfire.Game.Core;
+using Beltfire.Game.Runner;
+using Beltfire.Game.Weapon;
+using Beltfire.Platform.Curves;
+using Beltfire.Testing;
+
+namespace Beltfire.Game.Tests;
+
+/// <summary>
+/// A level as the game builds it (runner, weapon, cameras, interface), with the weapon's fire speed and range
+/// pinned to round numbers so timings are easy to state.
+/// </summary>
+internal sealed class RunFixture : IDisposable
+{
+    public RunFixture(float fireSpeed = 0.5f, float range = 30f, Action<ContentSet>? tweak = null)
+    {
+        Host = GameTestHost.StartGame(content =>
+        {
+            content.GlobalValues.fireRateCurve = Curve.Constant(fireSpeed);
+            content.GlobalValues.rangeCurve = Curve.Constant(range);
+            tweak?.Invoke(content);
+        });
+        Host.Step();
+    }
+
+    public TestHost Host { get; }
+
+    public BulletManager Weapon => BulletManager.Instance!;
+
+    public BulletBelt Belt => Weapon.bulletBelt!;
+
+    public BulletBelt OtherBelt => Weapon.bulletBeltOther!;
+
+    public PlayerMovementController Player => PlayerMovementController.Instance!;
+
+    public CharacterManager Character => CharacterManager.Instance!;
+
+    public CollectedScoreController Meter => CollectedScoreController.Instance!;
+
+    public IReadOnlyList<BulletData> Pieces => Weapon.dataList;
+
+    public PoolObject Projectiles => PoolManager.Instance!.bulletProjectilePool!;
+
+    public int ProjectilesInFlight => Projectiles.spawnedPool.Count(p => p.ActiveSelf);
+
+    /// <summary>Puts pieces of the given levels on the weapon, as the board does at the start.</summary>
+    public void Equip(params int[] levels)
+    {
+        foreach (int level in levels) Weapon.AddNew(level < 0 ? EmptyPiece : Pieces[level], false);
+        Host.Step();
+    }
+
+    public BulletData EmptyPiece { get; } = new() { isEmptyBullet = true, orderIndex = -1, name = "empty" };
+
+    /// <summary>The start button: the run begins.</summary>
+    public void StartRun() => GameManager.Instance!.StartLevel();
+
+    /// <summary>Steps frames of 1/60 s until <paramref name="seconds"/> passed since now.</summary>
+    public void Wait(float seconds) => Host.StepSeconds(seconds);
+
+    public void Dispose() => Host.Dispose();
+}

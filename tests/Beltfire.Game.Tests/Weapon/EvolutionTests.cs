@@ -1,0 +1,117 @@
+using Beltfire.Game.Core;
+
+namespace Beltfire.Game.Tests.Weapon;
+
+public class EvolutionTests
+{
+    [Fact]
+    public void FullMeter_EvolvesBothCopies_MovesTwentyRatePoints_AndHoldsFireForASecond()
+    {
+        using var run = new RunFixture();
+        run.Weapon.SwitchToDoubleOrbs();
+        run.Character.UpgradeEvolve(2);
+        run.Wait(1.1f);
+        float points = run.Weapon.fireRatePoint;
+        var evolved = new List<int>();
+        EventManager.Evolved.Add(evolved.Add);
+
+        run.Meter.ChangeValue(run.Meter.maxValue);
+
+        var copy = run.Character.doubleCopyCharacterManager!;
+        Assert.Equal(3, run.Character.currentCharacterIndex);
+        Assert.Equal(3, copy.currentCharacterIndex);
+        Assert.Equal(points + 20f, run.Weapon.fireRatePoint);
+        // The main character and its copy each report the change (the copy also hears the channel itself).
+        Assert.True(evolved.Count >= 2);
+        Assert.All(evolved, stage => Assert.Equal(3, stage));
+        Assert.False(run.Weapon.canFire);
+        Assert.True(run.Character.characterGroups[3].SceneObject.ActiveSelf);
+        Assert.False(run.Character.characterGroups[2].SceneObject.ActiveSelf);
+        Assert.Equal(0f, run.Meter.currentValue);
+        run.Wait(1.05f);
+        Assert.True(run.Weapon.canFire);
+    }
+
+    [Fact]
+    public void Overflow_CarriesIntoTheNextStage_AfterAPause()
+    {
+        using var run = new RunFixture();
+        run.Character.UpgradeEvolve(2);
+        float max = run.Meter.maxValue;
+        run.Meter.currentValue = max - 1f;
+        run.Meter.ChangeValue(4f);
+        Assert.Equal(3, run.Character.currentCharacterIndex);
+        Assert.Equal(0f, run.Meter.currentValue);
+        run.Wait(0.32f);
+        Assert.Equal(3f, run.Meter.currentValue, 4);
+    }
+
+    [Fact]
+    public void EmptyMeter_TakesAStageBack_AtEightyPercent_AndStageZeroStaysPut()
+    {
+        using var run = new RunFixture();
+        run.Character.UpgradeEvolve(2);
+        run.Meter.currentValue = 1f;
+        run.Meter.ChangeValue(-2f);
+        Assert.Equal(1, run.Character.currentCharacterIndex);
+        Assert.Equal(0.8f * run.Character.currentActiveCharacterData!.pointToPassNextCharacter, run.Meter.currentValue, 4);
+
+        run.Character.UpgradeEvolve(0);
+        run.Meter.ChangeValue(-5f);
+        Assert.Equal(0, run.Character.currentCharacterIndex);
+        Assert.Equal(0f, run.Meter.currentValue);
+    }
+
+    [Fact]
+    public void LockedNextStage_HoldsTheMeterFull_AndTheLastStageNeverEvolves()
+    {
+        using var run = new RunFixture();
+        int locked = run.Character.dataList.FindIndex(s => !s.isUnlocked);
+        run.Character.UpgradeEvolve(locked - 1);
+        run.Meter.UpdateSprites();
+        run.Meter.ChangeValue(run.Meter.maxValue * 3f);
+        Assert.Equal(locked - 1, run.Character.currentCharacterIndex);
+        Assert.Equal(run.Meter.maxValue, run.Meter.currentValue);
+
+        run.Character.dataList[locked].Unlock();
+        run.Character.UpgradeEvolve(run.Character.dataList.Count - 1);
+        run.Meter.UpdateSprites();
+        run.Meter.ChangeValue(run.Meter.maxValue * 2f);
+        Assert.Equal(run.Character.dataList.Count - 1, run.Character.currentCharacterIndex);
+        Assert.Equal(run.Meter.maxValue, run.Meter.currentValue);
+    }
+
+    [Fact]
+    public void ShopStage_StartsTheMeterAtFifths_AndMovesNoPointsOfItsOwn()
+    {
+        using var run = new RunFixture();
+        float points = run.Weapon.fireRatePoint;
+        run.Character.UpgradeEvolve(4);
+        Assert.Equal(run.Character.dataList[4].pointToPassNextCharacter / 5f, run.Meter.currentValue, 4);
+        // The second gun's copy was still at stage 0: its forwarded change moves 10 points.
+        Assert.Equal(points + 10f, run.Weapon.fireRatePoint);
+        Assert.Equal("6", run.Character.GetNextMonsterLevelText());
+    }
+
+    [Fact]
+    public void EvolveOutsideTheStages_IsIgnoredWithALogLine()
+    {
+        using var run = new RunFixture();
+        run.Character.Evolve(42);
+        Assert.Equal(0, run.Character.currentCharacterIndex);
+        Assert.Contains(run.Host.Log.Lines, l => l.Contains("stage 42 does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SecondGun_StandsBesideTheMain_AndTheLeftHandHides()
+    {
+        using var run = new RunFixture();
+        run.Weapon.SwitchToDoubleOrbs();
+        var copy = run.Character.doubleCopyCharacterManager!;
+        Assert.Equal(-0.15f, run.Character.Transform.LocalPosition.X, 4);
+        Assert.Equal(0.15f, copy.Transform.LocalPosition.X, 4);
+        Assert.True(copy.SceneObject.ActiveSelf);
+        Assert.False(run.Character.leftHand!.ActiveSelf);
+        Assert.All(Enumerable.Range(0, run.Belt.beltList.Count), i => Assert.Equal(0.14f * i, run.Belt.beltList[i].LocalPosition.X, 4));
+    }
+}

@@ -1,0 +1,143 @@
+using Beltfire.Game.Core;
+using Beltfire.Game.Track;
+
+namespace Beltfire.Game.Tests.Weapon;
+
+public class FiringTests
+{
+    [Fact]
+    public void Shots_StartOneSecondIn_ThenEveryEightTenthsOfTheFireSpeed()
+    {
+        using var run = new RunFixture(fireSpeed: 0.5f);
+        run.Equip(0, 1, 2);
+        var shots = new List<double>();
+        var belt = run.Belt;
+        var front = belt.bulletList[0];
+        run.StartRun();
+        double start = run.Host.Engine.Time.Time;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            run.Host.Step();
+            if (belt.bulletList[0] != front)
+            {
+                shots.Add(run.Host.Engine.Time.Time - start);
+                front = belt.bulletList[0];
+            }
+        }
+        // The front piece moves back 0.06 × fire speed after the shot starts.
+        Assert.Equal([1.43, 1.83, 2.23], shots.Take(3).Select(t => Math.Round(t, 2)));
+    }
+
+    [Fact]
+    public void Shot_RotatesTheBelt_ShrinksTheNewFront_AndSlidesTheOldFrontInFromBeyondTheLastLink()
+    {
+        using var run = new RunFixture();
+        run.Equip(0, 1, 2, 3);
+        var before = run.Belt.bulletList.ToArray();
+        run.StartRun();
+        run.Wait(1.45f);
+
+        Assert.Equal([before[1], before[2], before[3], before[0]], run.Belt.bulletList);
+        Assert.False(before[1].damageCanvas!.ActiveSelf);
+        Assert.True(before[0].damageCanvas!.ActiveSelf);
+        Assert.Same(run.Belt.beltList[3], before[0].Transform.Parent);
+        run.Wait(0.3f);
+        Assert.Equal(0.2f, before[1].modelParent!.LocalScale.X, 3);
+        Assert.Equal(System.Numerics.Vector3.Zero, before[0].Transform.LocalPosition);
+        Assert.Equal(1, run.ProjectilesInFlight);
+    }
+
+    [Fact]
+    public void EmptyFrontPiece_FiresNothing_AndGoesToTheBack()
+    {
+        using var run = new RunFixture();
+        run.Equip(-1, 0);
+        var empty = run.Belt.bulletList[0];
+        run.StartRun();
+        run.Wait(1.52f);
+        Assert.Equal(0, run.ProjectilesInFlight);
+        Assert.Same(empty, run.Belt.bulletList[^1]);
+    }
+
+    [Fact]
+    public void ShellsOfOnePiece_LeaveInTheSameFrame_EachArmedAndSpreadWithinTheDispersion()
+    {
+        using var run = new RunFixture();
+        var triple = run.Pieces.First(p => p.shellCount == 3);
+        run.Weapon.AddNew(triple, false);
+        run.Host.Step();
+        run.StartRun();
+        run.Wait(1.42f);
+        var projectiles = run.Projectiles.spawnedItems.OfType<Beltfire.Game.Weapon.BulletProjectile>().Where(p => p.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(3, projectiles.Count);
+        Assert.All(projectiles, p => Assert.Same(triple, p.bulletData));
+        Assert.True(projectiles.Select(p => p.Transform.Rotation).Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void EmptyBelt_ShootsNothing_AndTheLoopKeepsRunning()
+    {
+        using var run = new RunFixture();
+        run.StartRun();
+        run.Wait(3f);
+        Assert.Equal(0, run.ProjectilesInFlight);
+        Assert.True(run.Weapon.canPlayerFire);
+    }
+
+    [Fact]
+    public void AddNew_AppendsBeforeTheFirstSecond_FillsEmptyPiecesAfter_AndGrowsTheBelt()
+    {
+        using var run = new RunFixture();
+        run.Equip(-1, 0, -1);
+        Assert.Equal(3, run.Belt.bulletList.Count);
+        Assert.Equal(3, run.OtherBelt.bulletList.Count);
+
+        run.StartRun();
+        run.Wait(1.1f);
+        Assert.Null(run.Weapon.AddNew(run.Pieces[4], false));
+        Assert.Equal(3, run.Belt.bulletList.Count);
+        Assert.Contains(run.Belt.bulletList, p => p.bulletData == run.Pieces[4]);
+        Assert.Contains(run.OtherBelt.bulletList, p => p.bulletData == run.Pieces[4]);
+
+        for (int i = 0; i < 20; i++) run.Weapon.AddNew(run.Pieces[0], false);
+        run.Host.Step();
+        Assert.True(run.Belt.beltList.Count >= run.Belt.bulletList.Count);
+        Assert.Equal(run.Belt.bulletList.Count, run.OtherBelt.bulletList.Count);
+    }
+
+    [Theory]
+    [InlineData(DoorType.FireRate, -3f)]
+    [InlineData(DoorType.Range, 5f)]
+    [InlineData(DoorType.PlayerSpeed, 10f)]
+    [InlineData(DoorType.PlayerSpeed, -10f)]
+    public void GateResults_MoveTheirPoints(DoorType door, float amount)
+    {
+        using var run = new RunFixture();
+        var weapon = run.Weapon;
+        float rate = weapon.fireRatePoint, range = weapon.rangePoint, speed = run.Player.doorExtraSpeed;
+        int raised = 0;
+        EventManager.FireRateChanged.Add(_ => raised++);
+
+        weapon.ValuesChanged(door, amount);
+
+        Assert.Equal(rate + (door == DoorType.FireRate ? amount : 0f), weapon.fireRatePoint);
+        Assert.Equal(range + (door == DoorType.Range ? amount : 0f), weapon.rangePoint);
+        Assert.Equal(speed + (door == DoorType.PlayerSpeed ? amount / 20f : 0f), run.Player.doorExtraSpeed);
+        Assert.Equal(0, raised);
+        var fx = amount > 0 ? weapon.upgradeFx! : weapon.downgradeFx!;
+        Assert.True(fx.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ShopUpgrades_ReplaceRatherThanAdd_AndDataNeighboursEndAtTheListEnds()
+    {
+        using var run = new RunFixture();
+        var weapon = run.Weapon;
+        weapon.UpgradeFireRate(5);
+        weapon.UpgradeFireRate(8);
+        Assert.Equal(8f, weapon.upgradeFireRatePoint);
+        Assert.Null(weapon.GetNextLevelData(run.Pieces[^1]));
+        Assert.Null(weapon.GetPreviousLevelData(run.Pieces[0]));
+        Assert.Same(run.Pieces[1], weapon.GetNextLevelData(run.Pieces[0]));
+    }
+}
