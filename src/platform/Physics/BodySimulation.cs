@@ -164,8 +164,7 @@ internal sealed class BodySimulation : IDisposable
         _owner.CollectShapeVolumes(body, _volumes);
         for (int i = 0; i < _volumes.Count; i++)
         {
-            _volumes[i].RefreshShape();
-            var point = ShapeOverlap.ClosestPoint(_volumes[i].Shape, centre);
+            var point = ShapeOverlap.ClosestPoint(_volumes[i].CurrentShape(), centre);
             float d = Vector3.Distance(centre, point);
             if (i == 0 || d < distance)
             {

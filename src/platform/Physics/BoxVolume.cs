@@ -25,7 +25,7 @@ public sealed class BoxVolume : ColliderVolume
     }
 
     internal override WorldShape ComputeWorldShape(Transform transform) =>
-        WorldShape.Box(transform.TransformPoint(_center), transform.Rotation, _size * transform.LossyScale * 0.5f);
+        WorldShape.Box(Placement.Point(transform, _center), Placement.Rotation(transform), _size * Placement.Scale(transform) * 0.5f);
 
     internal override RigidBodyShape CreateBodyShape(Transform body)
     {

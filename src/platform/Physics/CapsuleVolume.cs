@@ -48,7 +48,7 @@ public sealed class CapsuleVolume : ColliderVolume
 
     private (float Radius, float HalfSegment) WorldSize(Transform transform)
     {
-        var s = transform.LossyScale;
+        var s = Placement.Scale(transform);
         float radius = _radius * (_axis == 0 ? MaxAbs(s.Y, s.Z) : _axis == 1 ? MaxAbs(s.X, s.Z) : MaxAbs(s.X, s.Y));
         float length = _height * MathF.Abs(Distances.Get(s, _axis));
         return (radius, MathF.Max(0f, length * 0.5f - radius));
@@ -57,8 +57,8 @@ public sealed class CapsuleVolume : ColliderVolume
     internal override WorldShape ComputeWorldShape(Transform transform)
     {
         var (radius, halfSegment) = WorldSize(transform);
-        var center = transform.TransformPoint(_center);
-        var along = transform.TransformDirection(LocalAxis) * halfSegment;
+        var center = Placement.Point(transform, _center);
+        var along = Vector3.Transform(LocalAxis, Placement.Rotation(transform)) * halfSegment;
         return WorldShape.Capsule(center - along, center + along, radius);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Beltfire.Platform.Physics.Geometry;
 using Beltfire.Platform.Scene;
 
@@ -12,6 +11,7 @@ namespace Beltfire.Platform.Physics;
 /// </summary>
 public abstract class ColliderVolume : Collider
 {
+    private Transform? _transform;
     private int _transformVersion = -1;
     private bool _shapeChanged = true;
     private int _contactGroup;
@@ -39,19 +39,6 @@ public abstract class ColliderVolume : Collider
     /// <summary>The registration this volume holds with the physics world; 0 while not registered.</summary>
     internal uint ContactId { get; set; }
 
-    internal WorldShape Shape;
-
-    internal Aabb Bounds;
-
-    /// <summary>How far the volume moved during the last physics step (zero after a teleport or when new).</summary>
-    internal Vector3 Motion;
-
-    /// <summary>The centre at the end of the last physics step, from which the next step's motion is measured.</summary>
-    internal Vector3 StepStartCenter;
-
-    /// <summary>The volume moved farther than its own thickness in the last step, so its contacts are swept.</summary>
-    internal bool IsSwept;
-
     internal int EffectiveGroup => _contactGroup != 0 ? _contactGroup : AttachedBody?.ContactGroup ?? 0;
 
     protected internal override void OnEnabled() => Engine.Physics.Register(this);
@@ -65,17 +52,20 @@ public abstract class ColliderVolume : Collider
         AttachedBody?.MarkShapesChanged();
     }
 
-    /// <summary>Recomputes the world shape when the transform or a parameter changed; true when it did.</summary>
-    internal bool RefreshShape()
+    /// <summary>Recomputes <paramref name="shape"/> when the transform or a parameter changed (or when forced); true when it did.</summary>
+    internal bool RefreshShape(ref WorldShape shape, bool force)
     {
-        var transform = Transform;
+        var transform = _transform ??= Transform;
         var version = transform.Version;
-        if (!_shapeChanged && version == _transformVersion) return false;
-        Shape = ComputeWorldShape(transform);
-        _transformVersion = transform.Version;
+        if (!force && !_shapeChanged && version == _transformVersion) return false;
+        shape = ComputeWorldShape(transform);
+        _transformVersion = version;
         _shapeChanged = false;
         return true;
     }
+
+    /// <summary>The world shape where the transform is now.</summary>
+    internal WorldShape CurrentShape() => ComputeWorldShape(Transform);
 
     internal abstract WorldShape ComputeWorldShape(Transform transform);
 

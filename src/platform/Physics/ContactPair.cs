@@ -17,8 +17,11 @@ internal struct ContactPair
     public readonly uint IdB => (uint)Key;
 }
 
-/// <summary>Orders pairs by key without allocating.</summary>
-internal readonly struct ContactPairOrder : IComparer<ContactPair>
+/// <summary>A pair's key and its place in an unsorted list: sorting these moves no references.</summary>
+internal struct PairSortKey : IComparable<PairSortKey>
 {
-    public int Compare(ContactPair x, ContactPair y) => x.Key.CompareTo(y.Key);
+    public ulong Key;
+    public int Index;
+
+    public readonly int CompareTo(PairSortKey other) => Key.CompareTo(other.Key);
 }

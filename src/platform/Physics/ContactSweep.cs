@@ -1,11 +1,10 @@
-using Beltfire.Platform.Physics.Geometry;
-
 namespace Beltfire.Platform.Physics;
 
 /// <summary>
 /// The broadphase: every registered volume's bounds kept sorted by their lowest z (the track's long axis),
 /// re-sorted each step by insertion (the order barely changes between steps), then swept once, testing only
-/// volumes whose z ranges meet with an exact shape test.
+/// volumes whose z ranges meet with an exact shape test. Each volume owns a stable slot in two parallel arrays
+/// (bounds, and shape with pairing data); the sorted order holds only each slot's lowest z.
 /// </summary>
 internal sealed class ContactSweep
 {
@@ -13,12 +12,22 @@ internal sealed class ContactSweep
     public const float TeleportDistance = 5f;
 
     private readonly List<(ColliderVolume Volume, uint Id)> _pending = [];
+    private readonly Stack<int> _freeSlots = new();
+    private SweepBounds[] _bounds = new SweepBounds[256];
     private SweepEntry[] _entries = new SweepEntry[256];
+    private int _slotCount;
+    private SweepKey[] _order = new SweepKey[256];
+    private SweepBounds[] _sorted = new SweepBounds[256];
     private int _count;
 
     public int Count => _count;
 
-    public ReadOnlySpan<SweepEntry> Entries => _entries.AsSpan(0, _count);
+    /// <summary>The sweep order; each key names a slot.</summary>
+    public ReadOnlySpan<SweepKey> Order => _order.AsSpan(0, _count);
+
+    public ref readonly SweepEntry Entry(int slot) => ref _entries[slot];
+
+    public ref readonly SweepBounds Bounds(int slot) => ref _bounds[slot];
 
     public void Add(ColliderVolume volume) => _pending.Add((volume, volume.ContactId));
 
@@ -29,15 +38,18 @@ internal sealed class ContactSweep
         {
             var (volume, id) = _pending[i];
             if (volume.ContactId != id) continue;
-            volume.RefreshShape();
-            volume.StepStartCenter = volume.Shape.Center;
-            volume.Motion = default;
-            volume.IsSwept = false;
-            if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
-            ref var entry = ref _entries[_count++];
+            int slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : NewSlot();
+            ref var entry = ref _entries[slot];
+            volume.RefreshShape(ref entry.Shape, force: true);
+            entry.StepStartCenter = entry.Shape.Center;
+            entry.Motion = default;
+            entry.IsSwept = false;
             entry.Volume = volume;
             entry.Id = id;
-            SetBounds(ref entry, volume.Shape.Bounds());
+            TakeRules(ref entry);
+            _bounds[slot] = SweepBounds.Of(entry.Shape.Bounds());
+            if (_count == _order.Length) Array.Resize(ref _order, _count * 2);
+            _order[_count++] = new SweepKey { MinZ = _bounds[slot].MinZ, Slot = slot };
         }
         _pending.Clear();
     }
@@ -45,87 +57,122 @@ internal sealed class ContactSweep
     /// <summary>
     /// Drops unregistered volumes and refreshes the shapes of moved ones. At a physics step
     /// (<paramref name="endOfStep"/>) it also measures each volume's motion over the step and grows the
-    /// bounds of fast volumes over their path.
+    /// bounds of fast volumes over their path. Slots are visited in memory order, which is registration order
+    /// and so, mostly, the order the volumes' objects were allocated in.
     /// </summary>
     public void Refresh(bool endOfStep)
     {
-        int kept = 0;
-        for (int i = 0; i < _count; i++)
+        var entries = _entries;
+        var bounds = _bounds;
+        bool freed = false;
+        for (int slot = 0; slot < _slotCount; slot++)
         {
-            var entry = _entries[i];
+            ref var entry = ref entries[slot];
             var volume = entry.Volume;
-            if (volume.ContactId != entry.Id) continue;
-            bool changed = volume.RefreshShape();
+            if (volume is null) continue;
+            if (volume.ContactId != entry.Id)
+            {
+                entry = default;
+                _freeSlots.Push(slot);
+                freed = true;
+                continue;
+            }
+            bool changed = volume.RefreshShape(ref entry.Shape, force: false);
             if (endOfStep)
             {
-                var motion = volume.Shape.Center - volume.StepStartCenter;
+                TakeRules(ref entry);
+                var motion = entry.Shape.Center - entry.StepStartCenter;
                 float distanceSq = motion.LengthSquared();
                 if (distanceSq > TeleportDistance * TeleportDistance) motion = default;
-                bool wasSwept = volume.IsSwept;
-                float thickness = volume.Shape.MinHalfThickness;
-                volume.IsSwept = distanceSq > thickness * thickness && motion != default;
-                volume.Motion = motion;
-                volume.StepStartCenter = volume.Shape.Center;
-                if (changed || wasSwept || volume.IsSwept)
+                bool wasSwept = entry.IsSwept;
+                float thickness = entry.Shape.MinHalfThickness;
+                entry.IsSwept = distanceSq > thickness * thickness && motion != default;
+                entry.Motion = motion;
+                entry.StepStartCenter = entry.Shape.Center;
+                if (changed || wasSwept || entry.IsSwept)
                 {
-                    var bounds = volume.Shape.Bounds();
-                    if (volume.IsSwept) bounds = bounds.Union(bounds.Translated(-motion));
-                    SetBounds(ref entry, bounds);
+                    var box = entry.Shape.Bounds();
+                    if (entry.IsSwept) box = box.Union(box.Translated(-motion));
+                    bounds[slot] = SweepBounds.Of(box);
                 }
             }
             else if (changed)
             {
-                SetBounds(ref entry, volume.Shape.Bounds());
+                bounds[slot] = SweepBounds.Of(entry.Shape.Bounds());
             }
-            _entries[kept++] = entry;
         }
-        Array.Clear(_entries, kept, _count - kept);
+
+        var order = _order;
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            int slot = order[i].Slot;
+            if (freed && entries[slot].Volume is null) continue;
+            order[kept++] = new SweepKey { MinZ = bounds[slot].MinZ, Slot = slot };
+        }
         _count = kept;
     }
 
     /// <summary>Insertion sort by lowest z: linear when the order is nearly the same as last step.</summary>
     public void Sort()
     {
-        var entries = _entries;
+        var order = _order;
         for (int i = 1; i < _count; i++)
         {
-            var entry = entries[i];
+            var key = order[i];
             int j = i - 1;
-            if (entries[j].MinZ <= entry.MinZ) continue;
-            while (j >= 0 && entries[j].MinZ > entry.MinZ)
+            if (order[j].MinZ <= key.MinZ) continue;
+            while (j >= 0 && order[j].MinZ > key.MinZ)
             {
-                entries[j + 1] = entries[j];
+                order[j + 1] = order[j];
                 j--;
             }
-            entries[j + 1] = entry;
+            order[j + 1] = key;
         }
     }
 
     /// <summary>Adds every touching pair to <paramref name="pairs"/> (unordered).</summary>
     public void FindPairs(List<ContactPair> pairs)
     {
+        var order = _order;
         var entries = _entries;
         int count = _count;
+        // The sweep reads bounds in z order, so gather them into that order once.
+        if (_sorted.Length < count) _sorted = new SweepBounds[_order.Length];
+        var sorted = _sorted;
+        for (int i = 0; i < count; i++) sorted[i] = _bounds[order[i].Slot];
         for (int i = 0; i < count; i++)
         {
-            ref var a = ref entries[i];
+            ref var a = ref sorted[i];
+            float maxZ = a.MaxZ;
             for (int j = i + 1; j < count; j++)
             {
-                ref var b = ref entries[j];
-                if (b.MinZ > a.MaxZ) break;
+                ref var b = ref sorted[j];
+                if (b.MinZ > maxZ) break;
                 if (b.MinX > a.MaxX || a.MinX > b.MaxX || b.MinY > a.MaxY || a.MinY > b.MaxY) continue;
-                if (PairRules.Touching(a.Volume, b.Volume)) pairs.Add(ContactPair.Of(a.Volume, a.Id, b.Volume, b.Id));
+                ref var ea = ref entries[order[i].Slot];
+                ref var eb = ref entries[order[j].Slot];
+                if (PairRules.Touching(ea, eb)) pairs.Add(ContactPair.Of(ea.Volume, ea.Id, eb.Volume, eb.Id));
             }
         }
     }
 
-    private static void SetBounds(ref SweepEntry entry, in Aabb bounds)
+    /// <summary>The object, body and group that decide which volumes may touch, as of this step.</summary>
+    private static void TakeRules(ref SweepEntry entry)
     {
-        entry.MinX = bounds.Min.X;
-        entry.MinY = bounds.Min.Y;
-        entry.MinZ = bounds.Min.Z;
-        entry.MaxX = bounds.Max.X;
-        entry.MaxY = bounds.Max.Y;
-        entry.MaxZ = bounds.Max.Z;
+        var volume = entry.Volume;
+        entry.Owner = volume.SceneObject;
+        entry.Body = volume.AttachedBody;
+        entry.Group = volume.EffectiveGroup;
+    }
+
+    private int NewSlot()
+    {
+        if (_slotCount == _entries.Length)
+        {
+            Array.Resize(ref _entries, _slotCount * 2);
+            Array.Resize(ref _bounds, _slotCount * 2);
+        }
+        return _slotCount++;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Beltfire.Platform.Scene;
 
 namespace Beltfire.Platform.Physics;
@@ -11,6 +12,8 @@ internal sealed class ContactTracker(Engine engine)
 {
     private List<ContactPair> _previous = [];
     private List<ContactPair> _current = [];
+    private readonly List<ContactPair> _found = [];
+    private PairSortKey[] _sortKeys = new PairSortKey[256];
     private readonly List<ContactPair> _exits = [];
     private readonly List<int> _enters = [];
 
@@ -20,14 +23,14 @@ internal sealed class ContactTracker(Engine engine)
     /// <summary>The list to fill with this step's touching pairs, in any order.</summary>
     public List<ContactPair> BeginStep()
     {
-        _current.Clear();
-        return _current;
+        _found.Clear();
+        return _found;
     }
 
     public void EndStep()
     {
         var current = _current;
-        current.Sort(default(ContactPairOrder));
+        SortFound(current);
         _exits.Clear();
         _enters.Clear();
         FindChanges(_previous, current);
@@ -66,6 +69,19 @@ internal sealed class ContactTracker(Engine engine)
             Deliver(pair.A, pair.B, enter: true);
             if (pair.B.ContactId == pair.IdB) Deliver(pair.B, pair.A, enter: true);
         }
+    }
+
+    /// <summary>Puts this step's pairs into <paramref name="sorted"/> in key order.</summary>
+    private void SortFound(List<ContactPair> sorted)
+    {
+        int count = _found.Count;
+        if (_sortKeys.Length < count) _sortKeys = new PairSortKey[Math.Max(count, _sortKeys.Length * 2)];
+        var found = CollectionsMarshal.AsSpan(_found);
+        var keys = _sortKeys.AsSpan(0, count);
+        for (int i = 0; i < count; i++) keys[i] = new PairSortKey { Key = found[i].Key, Index = i };
+        keys.Sort();
+        sorted.Clear();
+        for (int i = 0; i < count; i++) sorted.Add(found[keys[i].Index]);
     }
 
     private void FindChanges(List<ContactPair> before, List<ContactPair> after)

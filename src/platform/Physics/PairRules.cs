@@ -11,19 +11,12 @@ internal static class PairRules
     /// Otherwise they touch when their shapes overlap now or, when either moved farther than its own
     /// thickness, met anywhere along their relative path during the step.
     /// </summary>
-    public static bool Touching(ColliderVolume a, ColliderVolume b)
+    public static bool Touching(in SweepEntry a, in SweepEntry b)
     {
-        if (!MayTouch(a, b)) return false;
+        if (ReferenceEquals(a.Owner, b.Owner)) return false;
+        if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) return false;
+        if (a.Group != 0 && a.Group == b.Group) return false;
         var motion = a.IsSwept || b.IsSwept ? a.Motion - b.Motion : Vector3.Zero;
         return ShapeOverlap.OverlapsSwept(a.Shape, motion, b.Shape);
-    }
-
-    public static bool MayTouch(ColliderVolume a, ColliderVolume b)
-    {
-        if (ReferenceEquals(a.SceneObject, b.SceneObject)) return false;
-        var body = a.AttachedBody;
-        if (body is not null && ReferenceEquals(body, b.AttachedBody)) return false;
-        int group = a.EffectiveGroup;
-        return group == 0 || group != b.EffectiveGroup;
     }
 }

@@ -24,12 +24,13 @@ public sealed partial class PhysicsWorld
         ColliderVolume? found = null;
         Vector3 bestNormal = default;
         var inverse = new Vector3(1f / unit.X, 1f / unit.Y, 1f / unit.Z);
-        foreach (ref readonly var entry in _sweep.Entries)
+        foreach (var key in _sweep.Order)
         {
+            ref readonly var entry = ref _sweep.Entry(key.Slot);
             var volume = entry.Volume;
             if (!Accepts(volume, layerMask, includeTriggers)) continue;
-            if (!RayMeetsBounds(entry, origin, inverse, best)) continue;
-            if (ShapeRay.Cast(volume.Shape, origin, unit, best, out float distance, out var normal)
+            if (!RayMeetsBounds(_sweep.Bounds(key.Slot), origin, inverse, best)) continue;
+            if (ShapeRay.Cast(entry.Shape, origin, unit, best, out float distance, out var normal)
                 && (found is null || distance < best || distance == best && volume.ContactId < found.ContactId))
             {
                 best = distance;
@@ -54,13 +55,15 @@ public sealed partial class PhysicsWorld
         PrepareQuery();
         var sphere = WorldShape.Sphere(centre, radius);
         var box = sphere.Bounds();
-        foreach (ref readonly var entry in _sweep.Entries)
+        foreach (var key in _sweep.Order)
         {
+            ref readonly var entry = ref _sweep.Entry(key.Slot);
             var volume = entry.Volume;
             if (!Accepts(volume, layerMask, includeTriggers)) continue;
-            if (entry.MinX > box.Max.X || entry.MaxX < box.Min.X || entry.MinY > box.Max.Y || entry.MaxY < box.Min.Y
-                || entry.MinZ > box.Max.Z || entry.MaxZ < box.Min.Z) continue;
-            if (ShapeOverlap.Overlaps(sphere, volume.Shape)) results.Add(volume);
+            ref readonly var bounds = ref _sweep.Bounds(key.Slot);
+            if (bounds.MinX > box.Max.X || bounds.MaxX < box.Min.X || bounds.MinY > box.Max.Y || bounds.MaxY < box.Min.Y
+                || bounds.MinZ > box.Max.Z || bounds.MaxZ < box.Min.Z) continue;
+            if (ShapeOverlap.Overlaps(sphere, entry.Shape)) results.Add(volume);
         }
         return results.Count;
     }
@@ -74,7 +77,7 @@ public sealed partial class PhysicsWorld
     private static bool Accepts(ColliderVolume volume, int layerMask, bool includeTriggers) =>
         (includeTriggers || !volume.IsTrigger) && PhysicsLayers.Contains(layerMask, volume.Layer);
 
-    private static bool RayMeetsBounds(in SweepEntry entry, Vector3 origin, Vector3 inverse, float maxDistance)
+    private static bool RayMeetsBounds(in SweepBounds entry, Vector3 origin, Vector3 inverse, float maxDistance)
     {
         float enter = 0f, leave = maxDistance;
         Slab(entry.MinX, entry.MaxX, origin.X, inverse.X, ref enter, ref leave);

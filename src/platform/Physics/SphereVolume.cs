@@ -25,12 +25,12 @@ public sealed class SphereVolume : ColliderVolume
 
     internal float WorldRadius(Transform transform)
     {
-        var s = transform.LossyScale;
+        var s = Placement.Scale(transform);
         return _radius * MathF.Max(MathF.Abs(s.X), MaxAbs(s.Y, s.Z));
     }
 
     internal override WorldShape ComputeWorldShape(Transform transform) =>
-        WorldShape.Sphere(transform.TransformPoint(_center), WorldRadius(transform));
+        WorldShape.Sphere(Placement.Point(transform, _center), WorldRadius(transform));
 
     internal override RigidBodyShape CreateBodyShape(Transform body) =>
         BodyShapes.Place(new SphereShape(MathF.Max(WorldRadius(Transform), 1e-3f)), this, body, Transform.TransformPoint(_center), Quaternion.Identity);

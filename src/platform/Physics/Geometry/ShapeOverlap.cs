@@ -47,8 +47,11 @@ internal static class ShapeOverlap
             float reach = radius + other.Radius;
             return Distances.SegmentSegmentSq(p, q, other.A, other.B) <= reach * reach;
         }
-        float distanceSq = Distances.SegmentBoxSq(other.ToBoxLocal(p), other.ToBoxLocal(q), other.Half);
-        return distanceSq <= radius * radius;
+        var localP = other.ToBoxLocal(p);
+        var localQ = other.ToBoxLocal(q);
+        // Most candidates miss the box grown by the radius, which bounds the rounded box from outside.
+        if (!Distances.SegmentHitsBox(localP, localQ, other.Half + new Vector3(radius))) return false;
+        return Distances.SegmentBoxSq(localP, localQ, other.Half) <= radius * radius;
     }
 
     /// <summary>Separating-axis test of two oriented boxes (15 axes).</summary>
