@@ -1,6 +1,7 @@
 using System.Numerics;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
 
 namespace Beltfire.Platform.Tests.Interface;
 
@@ -29,6 +30,27 @@ public class ControlTests
 
         ui.Host.StepFrames(3);
         Assert.Equal(1, clicks);
+    }
+
+    private sealed class FrameWatcher : Behaviour
+    {
+        public List<string> Log { get; } = [];
+
+        protected internal override void OnUpdate() => Log.Add($"update {Time.FrameCount}");
+    }
+
+    [Fact]
+    public void Click_IsDeliveredBeforeTheEveryFrameHandlersOfItsFrame()
+    {
+        using var ui = new InterfaceFixture();
+        var button = ui.Button("start", At, new Vector2(300, 120));
+        var watcher = ui.Host.Create("watcher").AddComponent<FrameWatcher>();
+        button.Clicked.AddListener(() => watcher.Log.Add($"click {ui.Host.Engine.Time.FrameCount}"));
+
+        ui.Host.Input.Click(At);
+        ui.Host.StepFrames(2);
+
+        Assert.Equal(["update 1", "click 2", "update 2"], watcher.Log);
     }
 
     [Fact]
