@@ -10,6 +10,3 @@ public enum TrackProperty
 
     Scale,
 }
-
-/// <summary>One animated property of one target.</summary>
-public sealed record ClipTrack(ClipTarget Target, TrackProperty Property, VectorTrack Keys);
