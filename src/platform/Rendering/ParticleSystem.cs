@@ -101,6 +101,8 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
 
     protected internal override void OnEnabled()
     {
+        // The particle storage is made here, with the scene, rather than by the first emission mid-run.
+        EnsureCapacity();
         Engine.Rendering.Particles.Add(this);
         if (PlayOnEnable) Play();
     }

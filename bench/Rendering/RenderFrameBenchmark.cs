@@ -1,0 +1,96 @@
+using Beltfire.Game.Gallery;
+using Beltfire.Platform;
+using Beltfire.Platform.Rendering.Frames;
+using Beltfire.Platform.Scene;
+using Beltfire.Testing;
+
+namespace Beltfire.Bench.Rendering;
+
+/// <summary>
+/// The gallery scene headless: each frame the engine steps and the renderer's frame plan gathers what a
+/// window would draw (batches, translucent order, particles, labels), with no graphics device. Prints the
+/// time and the managed bytes of each half per frame in steady state, first with the gallery as it is,
+/// then with the gallery's own scene behaviour that rewrites a gate number off, which leaves the engine
+/// and the renderer alone. The last line is that figure (goal: 0).
+/// </summary>
+public sealed class RenderFrameBenchmark : IBenchmark
+{
+    // Past the first blend of the camera cycle, the particle systems' first peaks and the JIT's tiering.
+    private const int WarmUpFrames = 900;
+    // Longer than one full camera cycle (four views, six seconds each), so every view and blend is in.
+    private const int MeasuredFrames = 3600;
+
+    public string Name => "render";
+
+    public void Run(TextWriter output)
+    {
+        using var host = new TestHost(seed: 1);
+        var engine = host.Engine;
+        engine.Scenes.BuildList.Add("Gallery", GalleryScene.Build);
+        engine.Scenes.LoadSceneNow(0);
+        var plan = new FramePlan();
+        for (int i = 0; i < WarmUpFrames; i++) Frame(host, plan);
+
+        output.WriteLine($"meshes {engine.Rendering.Meshes.Count}, opaque batches {plan.Opaque.Count}, translucent draws {plan.Translucent.Count}, " +
+                         $"particles {plan.AdditiveParticles.Count + plan.BlendedParticles.Count}, labels {plan.Labels.Count}");
+        var full = Sample.Take(host, plan, MeasuredFrames);
+        output.WriteLine($"gallery as built:   {full}");
+
+        SwitchOffGateNumber(engine);
+        var bare = Sample.Take(host, plan, MeasuredFrames);
+        output.WriteLine($"engine + renderer:  {bare}");
+        output.WriteLine($"allocated per frame (bytes): {bare.TotalBytesPerFrame:F1}");
+        output.WriteLine($"{bare.TotalBytesPerFrame:F0}");
+    }
+
+    private static void Frame(TestHost host, FramePlan plan)
+    {
+        host.Step();
+        plan.Prepare(host.Engine);
+    }
+
+    /// <summary>The gallery's motion behaviour builds a new "+N" text whenever the gate number changes.</summary>
+    private static void SwitchOffGateNumber(Engine engine)
+    {
+        var root = engine.Scenes.Active.FindRoot("Gallery") ?? throw new InvalidOperationException("The gallery scene has no root.");
+        foreach (var component in root.Components)
+        {
+            if (component is Behaviour behaviour && behaviour.GetType().Name == "GalleryMotion") behaviour.Enabled = false;
+        }
+    }
+
+    private readonly record struct Sample(double StepMs, double PrepareMs, double StepBytes, double PrepareBytes, int FramesThatAllocated, long LargestFrameBytes)
+    {
+        public double TotalBytesPerFrame => StepBytes + PrepareBytes;
+
+        public static Sample Take(TestHost host, FramePlan plan, int frames)
+        {
+            var stepTimes = new double[frames];
+            var prepareTimes = new double[frames];
+            long stepBytes = 0, prepareBytes = 0, largest = 0;
+            int allocating = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long b1 = GC.GetAllocatedBytesForCurrentThread();
+                plan.Prepare(host.Engine);
+                long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long b2 = GC.GetAllocatedBytesForCurrentThread();
+                stepTimes[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                prepareTimes[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                stepBytes += b1 - b0;
+                prepareBytes += b2 - b1;
+                if (b2 != b0) allocating++;
+                largest = Math.Max(largest, b2 - b0);
+            }
+            return new Sample(Measure.Median(stepTimes), Measure.Median(prepareTimes), stepBytes / (double)frames, prepareBytes / (double)frames, allocating, largest);
+        }
+
+        public override string ToString() =>
+            $"step {StepMs:F3} ms, {StepBytes:F1} B/frame; prepare {PrepareMs:F3} ms, {PrepareBytes:F1} B/frame; " +
+            $"frames that allocated {FramesThatAllocated}, largest {LargestFrameBytes} B";
+    }
+}
