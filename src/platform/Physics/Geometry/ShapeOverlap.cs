@@ -48,6 +48,7 @@ internal static class ShapeOverlap
             return Distances.SegmentSegmentSq(p, q, other.A, other.B) <= reach * reach;
         }
         var localP = other.ToBoxLocal(p);
+        if (p == q) return Distances.PointBoxSq(localP, other.Half) <= radius * radius;
         var localQ = other.ToBoxLocal(q);
         // Most candidates miss the box grown by the radius, which bounds the rounded box from outside.
         if (!Distances.SegmentHitsBox(localP, localQ, other.Half + new Vector3(radius))) return false;
@@ -57,6 +58,9 @@ internal static class ShapeOverlap
     /// <summary>Separating-axis test of two oriented boxes (15 axes).</summary>
     public static bool BoxBox(in WorldShape a, in WorldShape b)
     {
+        // Boxes farther apart than their half diagonals cannot meet; most candidate pairs end here.
+        float reach = a.Half.Length() + b.Half.Length();
+        if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach) return false;
         // Rotation of b in a's frame, and b's centre in a's frame.
         Span<float> r = stackalloc float[9];
         Span<float> absR = stackalloc float[9];
