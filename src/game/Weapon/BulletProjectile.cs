@@ -18,6 +18,9 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
     public SceneObject? defaultTrail;
     public SceneObject? fireParticle;
 
+    // The flight direction does not change during a flight: worked out once when the projectile is armed.
+    private Vector3 _displacementPerSecond;
+
     /// <summary>Arms the projectile with a piece's data where it stands (right after being placed at the barrel end).</summary>
     public void SetBulletType(BulletData data)
     {
@@ -26,6 +29,8 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
         defaultTrail?.SetActive(!data.isIncendiary);
         fireParticle?.SetActive(data.isIncendiary);
         startingZ = Transform.Position.Z;
+        var rotation = Transform.Rotation;
+        _displacementPerSecond = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, rotation), rotation) * moveSpeed;
         if (GameManager.Instance is { bulletMoveToCenter: true } game && Runner.PlayerMovementController.Instance is { } player)
             Engine.Tweens.MoveX(Transform, player.Transform.Position.X, game.bulletMoveToCenterDuration).SetEase(Ease.Linear);
     }
@@ -47,13 +52,15 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
 
     protected override void OnDisabled() => defaultTrail?.SetActive(false);
 
+    /// <summary>
+    /// The step is taken in the projectile's own frame: its forward direction turned once more by its
+    /// rotation, so a shell turned by the spread strays twice its turn from straight ahead.
+    /// </summary>
     protected override void OnPhysicsStep()
     {
-        // The step is taken in the projectile's own frame: its forward turned once more by its rotation.
-        var rotation = Transform.Rotation;
-        var step = Transform.Forward * moveSpeed * Time.FixedDeltaTime;
-        Transform.Position += Vector3.Transform(step, rotation);
+        var position = Transform.Position + _displacementPerSecond * Time.FixedDeltaTime;
+        Transform.Position = position;
         float range = BulletManager.Instance?.range ?? 0f;
-        if (Transform.Position.Z >= startingZ + range) SceneObject.SetActive(false);
+        if (position.Z >= startingZ + range) SceneObject.SetActive(false);
     }
 }
