@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Beltfire.Platform.Physics.Geometry;
 
-/// <summary>Squared distances between points, segments and axis-aligned boxes centred at the origin.</summary>
+/// <summary>Squared distances and meeting tests between points, segments and axis-aligned boxes centred at the origin.</summary>
 internal static class Distances
 {
     public static Vector3 ClosestOnSegment(Vector3 point, Vector3 a, Vector3 b)
@@ -70,13 +70,13 @@ internal static class Distances
         return outside.LengthSquared();
     }
 
-    /// <summary>The squared distance from segment p-q to the box [-half, half] (0 when they meet).</summary>
-    public static float SegmentBoxSq(Vector3 p, Vector3 q, Vector3 half)
+    /// <summary>Whether segment p-q comes within <paramref name="radius"/> of the box [-half, half]; stops at the first proof.</summary>
+    public static bool SegmentWithinBox(Vector3 p, Vector3 q, Vector3 half, float radius)
     {
-        if (p == q) return PointBoxSq(p, half);
-        if (SegmentHitsBox(p, q, half)) return 0f;
-        // Apart, the closest pair involves an end of the segment or an edge of the box.
-        float best = MathF.Min(PointBoxSq(p, half), PointBoxSq(q, half));
+        float limit = radius * radius;
+        if (!SegmentHitsBox(p, q, half + new Vector3(radius))) return false;
+        if (SegmentHitsBox(p, q, half) || PointBoxSq(p, half) <= limit || PointBoxSq(q, half) <= limit) return true;
+        // Apart from the box, the closest pair involves an end of the segment (tested) or an edge of the box.
         for (int axis = 0; axis < 3; axis++)
         {
             for (int corner = 0; corner < 4; corner++)
@@ -84,10 +84,10 @@ internal static class Distances
                 var start = EdgeStart(axis, corner, half);
                 var end = start;
                 SetAxis(ref end, axis, Get(half, axis));
-                best = MathF.Min(best, SegmentSegmentSq(p, q, start, end));
+                if (SegmentSegmentSq(p, q, start, end) <= limit) return true;
             }
         }
-        return best;
+        return false;
     }
 
     /// <summary>Whether segment p-q meets the box [-half, half] (slab clipping).</summary>

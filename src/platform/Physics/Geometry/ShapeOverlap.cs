@@ -49,10 +49,7 @@ internal static class ShapeOverlap
         }
         var localP = other.ToBoxLocal(p);
         if (p == q) return Distances.PointBoxSq(localP, other.Half) <= radius * radius;
-        var localQ = other.ToBoxLocal(q);
-        // Most candidates miss the box grown by the radius, which bounds the rounded box from outside.
-        if (!Distances.SegmentHitsBox(localP, localQ, other.Half + new Vector3(radius))) return false;
-        return Distances.SegmentBoxSq(localP, localQ, other.Half) <= radius * radius;
+        return Distances.SegmentWithinBox(localP, other.ToBoxLocal(q), other.Half, radius);
     }
 
     /// <summary>Separating-axis test of two oriented boxes (15 axes).</summary>
