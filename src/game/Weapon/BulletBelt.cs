@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Curves;
 using Beltfire.Platform.Mathematics;
-using Beltfire.Platform.Routines;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Tweens;
 
@@ -31,7 +29,8 @@ public sealed partial class BulletBelt : Behaviour
     /// <summary>Where new links go when the belt must grow to hold more pieces.</summary>
     public Transform? linkParent;
 
-    private readonly WaitSeconds _wait = new(0f);
+    private readonly RoutinePool<ShotRoutine> _shots = new();
+    private readonly RoutinePool<WaveRoutine> _waves = new();
 
     private bool IsDoubleLayout => !isOther && BulletManager.Instance is { isDoubleShotActive: true };
 
@@ -49,31 +48,41 @@ public sealed partial class BulletBelt : Behaviour
         return beltList[index];
     }
 
-    /// <summary>One shot of this belt: the front piece fires its shells (an empty piece fires nothing) and moves to the back.</summary>
-    public IEnumerator FireOther(float fireSpeed)
+    /// <summary>
+    /// One shot of this belt: the front piece fires its shells (an empty piece fires nothing) and moves to
+    /// the back. The routine object is reused from shot to shot, so a shot allocates nothing.
+    /// </summary>
+    public System.Collections.IEnumerator FireOther(float fireSpeed) => _shots.Take(this).Reset(fireSpeed);
+
+    /// <summary>Starts a shot as this belt's routine.</summary>
+    public void StartFireOther(float fireSpeed)
     {
-        if (isOther) yield return _wait.Set(0.4f);
-        if (bulletList.Count == 0) yield break;
+        var shot = _shots.Take(this).Reset(fireSpeed);
+        shot.Handle = StartRoutine(shot);
+    }
+
+    /// <summary>What a shot does once its waits are over, step by step.</summary>
+    internal bool FrontIsEmpty => bulletList.Count > 0 && bulletList[0].bulletData is null or { isEmptyBullet: true };
+
+    internal void BeginShot(bool empty)
+    {
         var animator = attachedCharacter?.gunAnimator;
-        Bullet piece;
-        if (bulletList[0].bulletData is null or { isEmptyBullet: true })
+        if (!empty) StartWave();
+        animator?.FireTrigger("Fire");
+    }
+
+    internal void FinishShot(float fireSpeed, bool empty)
+    {
+        if (bulletList.Count == 0) return;
+        var piece = bulletList[0];
+        if (!empty)
         {
-            animator?.FireTrigger("Fire");
-            yield return _wait.Set(fireSpeed * 0.2f);
-            if (bulletList.Count == 0) yield break;
-            piece = bulletList[0];
-            bulletList.RemoveAt(0);
+            attachedCharacter?.gunAnimator?.SetFloat("Speed", 1f / fireSpeed);
         }
-        else
+        bulletList.RemoveAt(0);
+        if (!empty && piece.bulletData is { } data)
         {
-            StartRoutine(FireWaveEffect());
-            animator?.FireTrigger("Fire");
-            yield return _wait.Set(fireSpeed * 0.06f);
-            if (bulletList.Count == 0) yield break;
-            animator?.SetFloat("Speed", 1f / fireSpeed);
-            piece = bulletList[0];
-            bulletList.RemoveAt(0);
-            if (piece.bulletData is { } data) FireShells(data);
+            FireShells(data);
             attachedCharacter?.muzzleParticle?.Play();
         }
         bulletList.Add(piece);
@@ -133,18 +142,21 @@ public sealed partial class BulletBelt : Behaviour
         }
     }
 
-    /// <summary>The wave: each link hops in turn, higher where the weight curve says.</summary>
-    public IEnumerator FireWaveEffect()
+    /// <summary>The wave: each link hops in turn, higher where the weight curve says (a reused routine).</summary>
+    public System.Collections.IEnumerator FireWaveEffect() => _waves.Take(this).Reset();
+
+    private void StartWave()
     {
-        var wait = new WaitSeconds(waveDelay);
-        for (int i = 0; i < beltList.Count; i++)
-        {
-            float x = LinkSpacing * i;
-            if (!isOther && !IsDoubleLayout) x = -x;
-            Engine.Tweens.LocalJump(beltList[i], new Vector3(x, 0f, 0f), waveAmplitude * weightCurve.Evaluate(i), 1, waveDuration)
-                .SetEase(Ease.Linear);
-            yield return wait.Set(waveDelay);
-        }
+        var wave = _waves.Take(this).Reset();
+        wave.Handle = StartRoutine(wave);
+    }
+
+    internal void HopLink(int i)
+    {
+        float x = LinkSpacing * i;
+        if (!isOther && !IsDoubleLayout) x = -x;
+        Engine.Tweens.LocalJump(beltList[i], new Vector3(x, 0f, 0f), waveAmplitude * weightCurve.Evaluate(i), 1, waveDuration)
+            .SetEase(Ease.Linear);
     }
 
     /// <summary>Lays the links out for the double gun: all on the positive side.</summary>

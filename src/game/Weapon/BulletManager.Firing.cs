@@ -24,8 +24,8 @@ public sealed partial class BulletManager
             yield return _fireWait.Set(fireSpeed * 0.8f);
             if (canFire)
             {
-                if (bulletBelt is not null) bulletBelt.StartRoutine(bulletBelt.FireOther(fireSpeed));
-                if (isDoubleShotActive && bulletBeltOther is not null) bulletBeltOther.StartRoutine(bulletBeltOther.FireOther(fireSpeed));
+                bulletBelt?.StartFireOther(fireSpeed);
+                if (isDoubleShotActive) bulletBeltOther?.StartFireOther(fireSpeed);
             }
             else
             {

@@ -1,69 +1,44 @@
-using System.Collections;
 using Beltfire.Platform.Scene;
 
 namespace Beltfire.Platform.Routines;
 
 /// <summary>
-/// A running timed routine. Stop it through <see cref="Stop"/>; another routine can yield it to wait
-/// until it has finished.
+/// A handle to a timed routine: stop it through <see cref="Stop"/>, or yield it from another routine to
+/// wait until it has finished. Handles are small values; once the routine has ended the handle stays
+/// finished for good (its record may serve another routine by then, which the handle cannot reach).
+/// <c>default(RoutineHandle)</c> is a finished routine.
 /// </summary>
-public sealed class RoutineHandle : IRoutineWait
+public readonly struct RoutineHandle : IRoutineWait, IEquatable<RoutineHandle>
 {
-    internal enum WaitKind
+    private readonly Routine? _routine;
+    private readonly int _version;
+
+    internal RoutineHandle(Routine routine)
     {
-        None,
-        Frame,
-        Time,
-        Custom,
+        _routine = routine;
+        _version = routine.Version;
     }
 
-    private Stack<IEnumerator>? _nested;
-
-    internal RoutineHandle(Behaviour? owner, IEnumerator root)
-    {
-        Owner = owner;
-        Current = root;
-    }
-
-    /// <summary>The behaviour that started the routine.</summary>
-    public Behaviour? Owner { get; }
+    private Routine? Live => _routine is { } r && r.Version == _version ? r : null;
 
     /// <summary>True until the routine ends or is stopped.</summary>
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning => Live is { IsRunning: true };
+
+    /// <summary>The behaviour that started the routine, while it runs.</summary>
+    public Behaviour? Owner => Live?.Owner;
 
     public bool KeepWaiting => IsRunning;
 
-    internal IEnumerator Current { get; private set; }
-
-    internal WaitKind Kind { get; set; }
-
-    internal long WaitFrame { get; set; }
-
-    internal double WaitUntilTime { get; set; }
-
-    internal double BaseTime { get; set; }
-
-    internal IRoutineWait? CustomWait { get; set; }
-
     /// <summary>Ends the routine; it does not resume again. Stopping a finished routine does nothing.</summary>
-    public void Stop()
-    {
-        IsRunning = false;
-        CustomWait = null;
-        _nested?.Clear();
-    }
+    public void Stop() => Live?.Stop();
 
-    internal void Push(IEnumerator nested)
-    {
-        (_nested ??= new Stack<IEnumerator>()).Push(Current);
-        Current = nested;
-    }
+    public bool Equals(RoutineHandle other) => ReferenceEquals(_routine, other._routine) && _version == other._version;
 
-    /// <summary>Returns to the routine that started the current nested one; false when there is none.</summary>
-    internal bool Pop()
-    {
-        if (_nested is null || _nested.Count == 0) return false;
-        Current = _nested.Pop();
-        return true;
-    }
+    public override bool Equals(object? obj) => obj is RoutineHandle other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(_routine, _version);
+
+    public static bool operator ==(RoutineHandle left, RoutineHandle right) => left.Equals(right);
+
+    public static bool operator !=(RoutineHandle left, RoutineHandle right) => !left.Equals(right);
 }

@@ -15,7 +15,8 @@ public sealed class RoutineScheduler
     public const int MaximumResumesPerFrame = 1000;
 
     private readonly Engine _engine;
-    private readonly List<RoutineHandle> _routines = [];
+    private readonly List<Routine> _routines = [];
+    private readonly Stack<Routine> _free = new();
 
     internal RoutineScheduler(Engine engine) => _engine = engine;
 
@@ -32,16 +33,16 @@ public sealed class RoutineScheduler
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator routine)
     {
-        var handle = new RoutineHandle(owner, routine);
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             _engine.Log.Warning($"{owner.GetType().Name} on inactive '{owner.SceneObject.Name}' cannot start a routine.");
-            handle.Stop();
-            return handle;
+            return default;
         }
-        handle.BaseTime = _engine.Time.Time;
-        _routines.Add(handle);
-        Advance(handle);
+        var record = _free.Count > 0 ? _free.Pop() : new Routine();
+        record.Begin(owner, routine, _engine.Time.Time);
+        var handle = new RoutineHandle(record);
+        _routines.Add(record);
+        Advance(record);
         return handle;
     }
 
@@ -74,21 +75,39 @@ public sealed class RoutineScheduler
             if (!r.IsRunning) continue;
             bool ready = r.Kind switch
             {
-                RoutineHandle.WaitKind.Frame => frame > r.WaitFrame,
-                RoutineHandle.WaitKind.Time => now >= r.WaitUntilTime - 1e-7,
-                RoutineHandle.WaitKind.Custom => r.CustomWait is null || !r.CustomWait.KeepWaiting,
+                Routine.WaitKind.Frame => frame > r.WaitFrame,
+                Routine.WaitKind.Time => now >= r.WaitUntilTime - 1e-7,
+                Routine.WaitKind.Custom => r.CustomWait is null || !r.CustomWait.KeepWaiting,
                 _ => true,
             };
             if (!ready) continue;
-            r.BaseTime = r.Kind == RoutineHandle.WaitKind.Time ? r.WaitUntilTime : now;
+            r.BaseTime = r.Kind == Routine.WaitKind.Time ? r.WaitUntilTime : now;
             Advance(r);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        RecycleFinished();
     }
 
     internal void Clear() => _routines.Clear();
 
-    private void Advance(RoutineHandle r)
+    // Compacts the list in place and returns finished records to the pool (no allocation).
+    private void RecycleFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning)
+            {
+                _routines[kept++] = r;
+                continue;
+            }
+            r.Recycle();
+            _free.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Advance(Routine r)
     {
         double now = _engine.Time.Time;
         for (int resumes = 0; r.IsRunning; resumes++)
@@ -123,15 +142,15 @@ public sealed class RoutineScheduler
                         r.BaseTime = until;
                         continue;
                     }
-                    r.Kind = RoutineHandle.WaitKind.Time;
+                    r.Kind = Routine.WaitKind.Time;
                     r.WaitUntilTime = until;
                     return;
                 case IRoutineWait custom:
-                    r.Kind = RoutineHandle.WaitKind.Custom;
+                    r.Kind = Routine.WaitKind.Custom;
                     r.CustomWait = custom;
                     return;
                 default:
-                    r.Kind = RoutineHandle.WaitKind.Frame;
+                    r.Kind = Routine.WaitKind.Frame;
                     r.WaitFrame = _engine.Time.FrameCount;
                     return;
             }
