@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Beltfire.Platform.Curves;
 
 /// <summary>
@@ -31,6 +33,7 @@ public sealed class Curve
         }
     }
 
+    [JsonIgnore]
     public int Count => _keys.Length;
 
     public Keyframe this[int index] => _keys[index];
