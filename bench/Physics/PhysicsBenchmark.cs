@@ -47,10 +47,15 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         // Each method runs alone on its own copy of the scene, so none of them pays for another's cache misses.
         double[] oursTimes;
-        using (var ours = new OursRun(scene)) oursTimes = Measure.Times(Steps, ours.Step);
+        using (var ours = new OursRun(scene))
+        {
+            Settle();
+            oursTimes = Measure.Times(Steps, ours.Step);
+        }
 
         using var sensor = new JitterSensorRun(scene);
         long sensorTotal = 0;
+        Settle();
         var sensorTimes = Measure.Times(Steps, () => sensorTotal += sensor.Step());
 
         // The enter check: the same scene again, ours and brute force side by side on the same refreshed shapes.
@@ -94,17 +99,39 @@ public sealed class PhysicsBenchmark : IBenchmark
         return (oursMedian, sensorMedian);
     }
 
+    /// <summary>
+    /// The three sizes stay alive side by side and are measured in alternating rounds; each size keeps its best
+    /// round, so a burst of load from other processes does not land on one size only.
+    /// </summary>
     private static void Scaling(TextWriter output)
     {
         int[] sizes = [200, 2000, 20000];
+        const int Rounds = 3;
+        var runs = new OursRun[sizes.Length];
         var medians = new double[sizes.Length];
-        for (int i = 0; i < sizes.Length; i++)
+        try
         {
-            using var run = new OursRun(new TriggerScene(sizes[i], seed: 2));
-            for (int w = 0; w < 50; w++) run.Step();
-            medians[i] = Measure.Median(Measure.Times(Steps, run.Step));
-            output.WriteLine(Line($"scaling: {sizes[i]} colliders, median {medians[i]:F3} ms per step"));
+            for (int i = 0; i < sizes.Length; i++)
+            {
+                runs[i] = new OursRun(new TriggerScene(sizes[i], seed: 2));
+                for (int w = 0; w < 50; w++) runs[i].Step();
+                medians[i] = double.MaxValue;
+            }
+            for (int round = 0; round < Rounds; round++)
+            {
+                for (int i = 0; i < sizes.Length; i++)
+                {
+                    Settle();
+                    medians[i] = Math.Min(medians[i], Measure.Median(Measure.Times(Steps, runs[i].Step)));
+                }
+            }
         }
+        finally
+        {
+            foreach (var run in runs) run?.Dispose();
+        }
+        for (int i = 0; i < sizes.Length; i++)
+            output.WriteLine(Line($"scaling: {sizes[i]} colliders, median {medians[i]:F3} ms per step (best of {Rounds} rounds)"));
         output.WriteLine(Line($"scaling: 10x colliders costs {medians[1] / medians[0]:F1}x (200 to 2000) and {medians[2] / medians[1]:F1}x (2000 to 20000)"));
     }
 
@@ -124,8 +151,17 @@ public sealed class PhysicsBenchmark : IBenchmark
     private static void Debris(TextWriter output)
     {
         using var run = new DebrisRun(100, 10);
+        Settle();
         var times = Measure.Times(Steps, run.Step);
         output.WriteLine(Line($"debris: 100 bricks and 10 ragdolls falling, median {Measure.Median(times):F3} ms per step over the first {Steps} steps, {run.Physics.BodyCount} bodies"));
+    }
+
+    /// <summary>Collects the garbage of earlier set-ups so that no collection runs during a measurement.</summary>
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static int SymmetricDifference(List<ulong> a, List<ulong> b)

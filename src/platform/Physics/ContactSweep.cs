@@ -157,13 +157,19 @@ internal sealed class ContactSweep
         }
     }
 
-    /// <summary>The object, body and group that decide which volumes may touch, as of this step.</summary>
+    /// <summary>
+    /// The object, body and group that decide which volumes may touch, as of this step. A volume whose trigger
+    /// flag changed joins or leaves its rigid body's shape.
+    /// </summary>
     private static void TakeRules(ref SweepEntry entry)
     {
         var volume = entry.Volume;
         entry.Owner = volume.SceneObject;
         entry.Body = volume.AttachedBody;
         entry.Group = volume.EffectiveGroup;
+        if (entry.IsTrigger == volume.IsTrigger) return;
+        entry.IsTrigger = volume.IsTrigger;
+        entry.Body?.MarkShapesChanged();
     }
 
     private int NewSlot()

@@ -37,6 +37,9 @@ internal struct SweepEntry
     /// <summary>The volume moved farther than its own thickness in the last step, so its contacts are swept.</summary>
     public bool IsSwept;
 
+    /// <summary>The volume's trigger flag as last seen, so that a change reshapes its rigid body.</summary>
+    public bool IsTrigger;
+
     public uint Id;
     public int Group;
     public ColliderVolume Volume;

@@ -106,6 +106,23 @@ public class BodyTests
     }
 
     [Fact]
+    public void TriggerVolumes_AreNoPartOfTheBody_UntilMadeSolid()
+    {
+        var obj = _host.Create("crate");
+        obj.Transform.Position = new Vector3(0f, 1f, 0f);
+        var body = obj.AddComponent<PhysicsBody>();
+        var box = obj.AddComponent<BoxVolume>();
+        _host.StepSeconds(1f);
+        Assert.True(body.Transform.Position.Y < -0.5f, "a trigger volume held the body up");
+
+        body.Transform.Position = new Vector3(0f, 1f, 0f);
+        body.Velocity = Vector3.Zero;
+        box.IsTrigger = false;
+        _host.StepSeconds(2f);
+        Assert.InRange(body.Transform.Position.Y, 0.4f, 0.55f);
+    }
+
+    [Fact]
     public void KinematicBody_HangsUntilMadeDynamic_ThenFalls()
     {
         var body = Brick(new Vector3(0f, 3f, 0f));
