@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Beltfire.Game.Gallery;
 using Beltfire.Platform;
 using Beltfire.Platform.Rendering.Frames;
@@ -55,8 +56,11 @@ public sealed class RenderFrameBenchmark : IBenchmark
         var root = engine.Scenes.Active.FindRoot("Gallery") ?? throw new InvalidOperationException("The gallery scene has no root.");
         foreach (var component in root.Components)
         {
-            if (component is Behaviour behaviour && behaviour.GetType().Name == "GalleryMotion") behaviour.Enabled = false;
+            if (component is not Behaviour behaviour || behaviour.GetType().Name != "GalleryMotion") continue;
+            behaviour.Enabled = false;
+            return;
         }
+        throw new InvalidOperationException("The gallery's motion behaviour was not found; the second figure would measure the wrong thing.");
     }
 
     private readonly record struct Sample(double StepMs, double PrepareMs, double StepBytes, double PrepareBytes, int FramesThatAllocated, long LargestFrameBytes)
@@ -71,16 +75,16 @@ public sealed class RenderFrameBenchmark : IBenchmark
             int allocating = 0;
             for (int i = 0; i < frames; i++)
             {
-                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long t0 = Stopwatch.GetTimestamp();
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
-                long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long t1 = Stopwatch.GetTimestamp();
                 long b1 = GC.GetAllocatedBytesForCurrentThread();
                 plan.Prepare(host.Engine);
-                long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long t2 = Stopwatch.GetTimestamp();
                 long b2 = GC.GetAllocatedBytesForCurrentThread();
-                stepTimes[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-                prepareTimes[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                stepTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                prepareTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
                 stepBytes += b1 - b0;
                 prepareBytes += b2 - b1;
                 if (b2 != b0) allocating++;
