@@ -120,10 +120,32 @@ public sealed partial class GameManager : Behaviour
         SceneLevelManager.Instance?.LoadScene();
     }
 
-    /// <summary>The developer's fail routine: the weapon stops, then after <paramref name="delay"/> the run stops.</summary>
+    /// <summary>
+    /// The developer's fail routine: the weapon stops firing; after <paramref name="delay"/> the gun plays
+    /// its fail (and the second gun drops), the belts' own animations take over, the runner stops, and
+    /// the camera plays its fail move.
+    /// </summary>
     public IEnumerator Fail(float delay)
     {
+        if (Weapon.BulletManager.Instance is { } weapon) weapon.canPlayerFire = false;
         yield return Wait.Seconds(delay);
+        if (Weapon.CharacterManager.Instance is { } character)
+        {
+            character.gunAnimator?.Play("Fail");
+            character.doubleCopyCharacterManager?.gunAnimator?.Play("FailDropDoubleOther");
+        }
+        if (Weapon.BulletManager.Instance is { } belts)
+        {
+            EnableAnimation(belts.bulletBelt);
+            EnableAnimation(belts.bulletBeltOther);
+        }
+        if (Runner.PlayerMovementController.Instance is { } player) player.canRun = false;
         isRunning = false;
+        Runner.CameraController.Instance?.Fail();
+    }
+
+    private static void EnableAnimation(Weapon.BulletBelt? belt)
+    {
+        if (belt?.SceneObject.GetComponent<Platform.Animation.Animator>() is { } animator) animator.Enabled = true;
     }
 }
