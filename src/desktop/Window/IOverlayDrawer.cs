@@ -13,5 +13,8 @@ public interface IOverlayDrawer
     void DrawOverlay(Engine engine, OverlayContext context);
 }
 
-/// <summary>What an overlay drawer may use: the game font's text painter and how big a canvas pixel is on the target.</summary>
-public readonly record struct OverlayContext(TextPainter Text, float PixelScale);
+/// <summary>What an overlay drawer may use: the game font, its text painter and how big a canvas pixel is on the target.</summary>
+public readonly record struct OverlayContext(TextPainter Text, float PixelScale)
+{
+    public Raylib_cs.Font Font => Text.Font;
+}

@@ -117,7 +117,6 @@ public static class WindowHost
                 Raylib.EndTextureMode();
 
                 frame++;
-                if (_options.ScreenshotPath is string path && _options.Frames is int last && frame == last) SaveScreenshot(path);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(12, 14, 22, 255));
@@ -128,6 +127,8 @@ public static class WindowHost
 
                 _stats.Record(frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counters.DrawCalls + 1,
                     _renderer.Counters.Triangles + 2, GC.GetAllocatedBytesForCurrentThread() - allocated);
+                // Saved outside the measured frame: it is a one-off that would otherwise count as frame work.
+                if (_options.ScreenshotPath is string path && _options.Frames is int last && frame == last) SaveScreenshot(path);
             }
             if (_options.Stats) Console.WriteLine(_stats.Summary());
             return 0;
