@@ -9,6 +9,9 @@ public interface PoolableItem
 
     SceneObject SceneObject { get; }
 
+    /// <summary>The item as a projectile (the projectile is the one kind of pooled item that is armed).</summary>
+    Weapon.BulletProjectile GetProjectile();
+
     /// <summary>True while the item's scene object is itself active, that is, in use.</summary>
     bool GetActiveState();
 }

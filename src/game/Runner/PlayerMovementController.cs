@@ -35,7 +35,7 @@ public sealed partial class PlayerMovementController : Behaviour
     /// <summary>The player's own capsule: off in the idle phase, on from the start of the run.</summary>
     public CapsuleVolume? playerCollider;
 
-    /// <summary>True once this controller reported the end of the run; the run ends once per level.</summary>
+    /// <summary>True once the run has ended, whichever way: the run ends once per level.</summary>
     public bool hasReportedLevelEnd;
 
     protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
@@ -72,6 +72,7 @@ public sealed partial class PlayerMovementController : Behaviour
 
     public void OnLevelCompleted(bool isFinished)
     {
+        hasReportedLevelEnd = true;
         canRun = false;
         if (BulletManager.Instance is { } weapon) weapon.canPlayerFire = false;
     }

@@ -15,6 +15,8 @@ public class PoolObjectTests
         public void SetBulletType(BulletData bulletData) => Data = bulletData;
 
         public bool GetActiveState() => SceneObject.ActiveSelf;
+
+        public Beltfire.Game.Weapon.BulletProjectile GetProjectile() => throw new NotSupportedException("a spark is not a projectile");
     }
 
     private static PoolObject Pool(int count) => new()

@@ -140,6 +140,23 @@ public class RunnerTests
     }
 
     [Fact]
+    public void EnemyTouchedAfterTheRunReachedTheEnd_DoesNotEndItAgain()
+    {
+        using var run = new RunFixture();
+        int fails = 0;
+        EventManager.LevelCompleted.Add(win => { if (!win) fails++; });
+        run.StartRun();
+        EventManager.LevelCompleted.Raise(true);
+        var enemy = run.Host.Create("Enemy");
+        enemy.Tag = Tags.Enemy;
+        enemy.AddComponent<RunEnder>();
+        enemy.AddComponent<SphereVolume>().Radius = 0.5f;
+        enemy.Transform.Position = run.Player.Transform.Position + new Vector3(0f, 1f, 0f);
+        run.Wait(0.2f);
+        Assert.Equal(0, fails);
+    }
+
+    [Fact]
     public void SpeedBands_OnlyTheBandThatSetASpeedClearsIt_AndDeveloperKeysNudgeIt()
     {
         using var run = new RunFixture();

@@ -129,6 +129,23 @@ public class FiringTests
     }
 
     [Fact]
+    public void UpgradeOrb_RaisesTheWeakestPiece_AndDoesNothingWithoutPieces()
+    {
+        using var run = new RunFixture();
+        var flying = run.Host.Create("Flying piece").AddComponent<Beltfire.Game.Weapon.Bullet>();
+        flying.bulletData = run.Pieces[5];
+        run.Weapon.UpgradeOrb(flying, 0f, 1);
+        run.Wait(0.5f);
+        Assert.True(flying.SceneObject.ActiveSelf);
+
+        run.Equip(2, 0, 1);
+        run.Weapon.UpgradeOrb(flying, 0.1f, 3);
+        run.Wait(0.5f);
+        Assert.Equal([2, 5, 1], run.Belt.bulletList.Select(b => b.bulletData!.orderIndex));
+        Assert.False(flying.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ShopUpgrades_ReplaceRatherThanAdd_AndDataNeighboursEndAtTheListEnds()
     {
         using var run = new RunFixture();
