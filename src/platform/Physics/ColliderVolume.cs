@@ -23,11 +23,7 @@ public abstract class ColliderVolume : Collider
     public int ContactGroup
     {
         get => _contactGroup;
-        set
-        {
-            _contactGroup = value;
-            AttachedBody?.MarkShapesChanged();
-        }
+        set => _contactGroup = value;
     }
 
     /// <summary>

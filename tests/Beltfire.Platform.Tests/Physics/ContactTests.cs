@@ -152,6 +152,35 @@ public class ContactTests
     }
 
     [Fact]
+    public void SceneLoad_EndsEveryPairWithTheOldScene_SurvivorHearsTheExit()
+    {
+        var scenes = _host.Engine.Scenes;
+        scenes.BuildList.Add("level", s =>
+        {
+            var gate = s.CreateObject("gate");
+            gate.AddComponent<BoxVolume>();
+            var brick = s.CreateObject("brick");
+            brick.Transform.Position = new Vector3(0f, 3f, 0f);
+            brick.AddComponent<BoxVolume>().IsTrigger = false;
+            brick.AddComponent<PhysicsBody>();
+        });
+        scenes.BuildList.Add("next", _ => { });
+        scenes.LoadSceneNow(0);
+        var runner = Sphere("runner", Vector3.Zero);
+        runner.SurviveSceneLoads();
+        _host.StepFrames(3);
+        Assert.Equal(["runner+gate"], _journal);
+        Assert.Equal(1, _host.Engine.Physics.BodyCount);
+
+        _journal.Clear();
+        scenes.LoadScene(1);
+        _host.StepFrames(3);
+        Assert.Equal(["runner-gate"], _journal);
+        Assert.Equal(1, _host.Engine.Physics.VolumeCount);
+        Assert.Equal(0, _host.Engine.Physics.BodyCount);
+    }
+
+    [Fact]
     public void ChildVolume_ReachesItsOwnObject_AndTheObjectOfABodyAboveIt()
     {
         var enemy = _host.Create("enemy");

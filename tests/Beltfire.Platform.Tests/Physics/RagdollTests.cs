@@ -15,6 +15,8 @@ public class RagdollTests
         root.Transform.Position = new Vector3(0f, 0f, 10f);
         var bones = Figure.Build(root);
         var ragdoll = BipedRagdollBuilder.Build(bones);
+        var contacts = new List<string>();
+        foreach (var part in ragdoll.Parts) part.SceneObject.AddComponent<ContactLog>().Journal = contacts;
         Assert.Equal(11, ragdoll.Parts.Count);
         Assert.Same(bones.Chest.SceneObject, ragdoll.Chest.SceneObject);
 
@@ -29,6 +31,7 @@ public class RagdollTests
             foreach (var part in ragdoll.Parts) lowest = MathF.Min(lowest, part.Transform.Position.Y);
         }
         Assert.True(ragdoll.IsAsleep, "the ragdoll never settled");
+        Assert.Empty(contacts);
         Assert.True(lowest > -0.05f, $"a part sank to {lowest}");
         // Joints held: the head is still a neck's length from the chest.
         float neck = Vector3.Distance(ragdoll.Head.Transform.Position, ragdoll.Chest.Transform.Position);

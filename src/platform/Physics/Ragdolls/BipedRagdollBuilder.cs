@@ -18,8 +18,11 @@ public static class BipedRagdollBuilder
     private const float UpperArmShare = 0.035f, LowerArmShare = 0.025f, UpperLegShare = 0.10f, LowerLegShare = 0.06f;
     private const float ShareSum = PelvisShare + ChestShare + HeadShare + 2f * (UpperArmShare + LowerArmShare + UpperLegShare + LowerLegShare);
 
+    /// <summary>Builds the ragdoll on a figure that is active in the scene (its bodies join the simulation at once).</summary>
     public static Ragdoll Build(BipedBones bones, RagdollOptions? options = null)
     {
+        if (!bones.Pelvis.SceneObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"'{bones.Pelvis.SceneObject.Name}' is inactive: a ragdoll is built on an active figure.");
         options ??= new RagdollOptions();
         var physics = bones.Pelvis.SceneObject.Engine.Physics;
         int group = physics.NewContactGroup();
