@@ -10,7 +10,7 @@ namespace Beltfire.Platform.Physics;
 
 /// <summary>
 /// The Jitter2 world behind <see cref="PhysicsBody"/>: deterministic solving, 2 substeps (4 while a ragdoll
-/// is awake), a static ground box. Each step it takes in what game code changed (shapes, poses, impulses),
+/// is awake), a static ground box, and the solid volumes that have no body as static obstacles. Each step it takes in what game code changed (shapes, poses, impulses),
 /// simulates, and writes the dynamic bodies' poses back to their objects, parents before children.
 /// </summary>
 internal sealed class BodySimulation : IDisposable
@@ -22,6 +22,7 @@ internal sealed class BodySimulation : IDisposable
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<ColliderVolume> _volumes = [];
+    private readonly Dictionary<ColliderVolume, Obstacle> _obstacles = [];
     private RigidBody? _ground;
 
     public BodySimulation(PhysicsWorld owner)
@@ -198,6 +199,43 @@ internal sealed class BodySimulation : IDisposable
         var transform = body.Transform;
         transform.SetPositionAndRotation(position, native.Orientation.ToNumerics());
         body.WrittenVersion = transform.Version;
+    }
+
+    /// <summary>Places a solid volume without a body as a static obstacle, reshaping it only when its size changed.</summary>
+    public void PlaceObstacle(ColliderVolume volume)
+    {
+        var transform = volume.Transform;
+        if (!_obstacles.TryGetValue(volume, out var obstacle))
+        {
+            var native = _world.CreateRigidBody();
+            native.MotionType = MotionType.Static;
+            obstacle = new Obstacle(native);
+            _obstacles.Add(volume, obstacle);
+        }
+        var body = obstacle.Body;
+        body.Position = transform.Position.ToJitter();
+        body.Orientation = transform.Rotation.ToJitter();
+        var scale = transform.LossyScale;
+        if (obstacle.ShapeVersion == volume.ShapeVersion && obstacle.Scale == scale && body.Shapes.Count > 0) return;
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        body.AddShape(volume.CreateBodyShape(transform), MassInertiaUpdateMode.Preserve);
+        obstacle.ShapeVersion = volume.ShapeVersion;
+        obstacle.Scale = scale;
+    }
+
+    public void RemoveObstacle(ColliderVolume volume)
+    {
+        if (!_obstacles.Remove(volume, out var obstacle)) return;
+        _world.Remove(obstacle.Body);
+    }
+
+    private sealed class Obstacle(RigidBody body)
+    {
+        public RigidBody Body { get; } = body;
+
+        public int ShapeVersion { get; set; } = -1;
+
+        public Vector3 Scale { get; set; }
     }
 
     /// <summary>Shapes of one body never meet, nor bodies of the same contact group.</summary>

@@ -35,6 +35,9 @@ public abstract class ColliderVolume : Collider
     /// <summary>The registration this volume holds with the physics world; 0 while not registered.</summary>
     internal uint ContactId { get; set; }
 
+    /// <summary>Counts changes of the shape's own parameters (not of the transform).</summary>
+    internal int ShapeVersion { get; private set; }
+
     internal int EffectiveGroup => _contactGroup != 0 ? _contactGroup : AttachedBody?.ContactGroup ?? 0;
 
     protected internal override void OnEnabled() => Engine.Physics.Register(this);
@@ -45,6 +48,7 @@ public abstract class ColliderVolume : Collider
     protected void MarkShapeChanged()
     {
         _shapeChanged = true;
+        ShapeVersion++;
         AttachedBody?.MarkShapesChanged();
     }
 

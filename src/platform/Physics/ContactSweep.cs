@@ -12,6 +12,7 @@ internal sealed class ContactSweep
     public const float TeleportDistance = 5f;
 
     private readonly List<(ColliderVolume Volume, uint Id)> _pending = [];
+    private readonly PhysicsWorld _world;
     private readonly Stack<int> _freeSlots = new();
     private SweepBounds[] _bounds = new SweepBounds[256];
     private SweepEntry[] _entries = new SweepEntry[256];
@@ -20,7 +21,12 @@ internal sealed class ContactSweep
     private SweepBounds[] _sorted = new SweepBounds[256];
     private int _count;
 
+    public ContactSweep(PhysicsWorld world) => _world = world;
+
     public int Count => _count;
+
+    /// <summary>Set when the rigid-body simulation starts, so that every solid volume is offered to it as an obstacle.</summary>
+    public bool RecheckObstacles { get; set; }
 
     /// <summary>The sweep order; each key names a slot.</summary>
     public ReadOnlySpan<SweepKey> Order => _order.AsSpan(0, _count);
@@ -72,6 +78,7 @@ internal sealed class ContactSweep
             if (volume is null) continue;
             if (volume.ContactId != entry.Id)
             {
+                if (entry.IsObstacle) _world.Bodies?.RemoveObstacle(volume);
                 entry = default;
                 _freeSlots.Push(slot);
                 freed = true;
@@ -81,6 +88,7 @@ internal sealed class ContactSweep
             if (endOfStep)
             {
                 TakeRules(ref entry);
+                UpdateObstacle(ref entry, changed);
                 var motion = entry.Shape.Center - entry.StepStartCenter;
                 float distanceSq = motion.LengthSquared();
                 if (distanceSq > TeleportDistance * TeleportDistance) motion = default;
@@ -102,6 +110,7 @@ internal sealed class ContactSweep
             }
         }
 
+        if (endOfStep) RecheckObstacles = false;
         var order = _order;
         int kept = 0;
         for (int i = 0; i < _count; i++)
@@ -170,6 +179,21 @@ internal sealed class ContactSweep
         if (entry.IsTrigger == volume.IsTrigger) return;
         entry.IsTrigger = volume.IsTrigger;
         entry.Body?.MarkShapesChanged();
+    }
+
+    /// <summary>
+    /// A solid volume without a rigid body is a static obstacle for the bodies (debris bounces off a solid wall);
+    /// it joins, follows and leaves the simulation as it changes. Nothing happens while there are no bodies.
+    /// </summary>
+    private void UpdateObstacle(ref SweepEntry entry, bool changed)
+    {
+        var bodies = _world.Bodies;
+        if (bodies is null) return;
+        bool obstacle = !entry.IsTrigger && entry.Body is null;
+        if (obstacle == entry.IsObstacle && !(obstacle && (changed || RecheckObstacles))) return;
+        if (obstacle) bodies.PlaceObstacle(entry.Volume);
+        else bodies.RemoveObstacle(entry.Volume);
+        entry.IsObstacle = obstacle;
     }
 
     private int NewSlot()

@@ -10,7 +10,8 @@ namespace Beltfire.Platform.Physics;
 /// While dynamic, its pose is written to its scene object at every physics step; moving the object from
 /// game code places the body there. Kinematic bodies are moved only by game code. Enabling adds it to
 /// the simulation at the object's pose with no velocity; disabling or destroying removes it.
-/// Bodies that come to rest fall asleep; a body that falls below <see cref="PhysicsWorld.FallLimit"/> stops
+/// Bodies collide with the ground, with each other and with solid volumes that have no body. Bodies that come
+/// to rest fall asleep; a body that falls below <see cref="PhysicsWorld.FallLimit"/> stops
 /// and sleeps (<see cref="HasFallenOut"/>).
 /// </summary>
 public sealed class PhysicsBody : Component

@@ -53,7 +53,11 @@ public sealed partial class PhysicsWorld
     internal void AddBody(PhysicsBody body)
     {
         if (body.IsRegistered) return;
-        _bodies ??= new BodySimulation(this);
+        if (_bodies is null)
+        {
+            _bodies = new BodySimulation(this);
+            _sweep.RecheckObstacles = true;
+        }
         body.IsRegistered = true;
         body.HasFallenOut = false;
         _bodies.Add(body);
@@ -100,6 +104,8 @@ public sealed partial class PhysicsWorld
             if (volume.ContactId == 0) continue;
             var previous = volume.AttachedBody;
             volume.AttachedBody = FindBody(volume.Transform);
+            // A volume that now belongs to a body must not stay behind as an obstacle inside that body.
+            if (volume.AttachedBody is not null) _bodies?.RemoveObstacle(volume);
             if (!ReferenceEquals(previous, volume.AttachedBody)) previous?.MarkShapesChanged();
             volume.AttachedBody?.MarkShapesChanged();
         }

@@ -19,13 +19,14 @@ namespace Beltfire.Platform.Physics;
 public sealed partial class PhysicsWorld : IFrameSystem
 {
     private readonly Engine _engine;
-    private readonly ContactSweep _sweep = new();
+    private readonly ContactSweep _sweep;
     private readonly ContactTracker _tracker;
     private uint _nextContactId;
 
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
+        _sweep = new ContactSweep(this);
         _tracker = new ContactTracker(engine);
     }
 

@@ -40,6 +40,9 @@ internal struct SweepEntry
     /// <summary>The volume's trigger flag as last seen, so that a change reshapes its rigid body.</summary>
     public bool IsTrigger;
 
+    /// <summary>The volume stands in the rigid-body simulation as a static obstacle.</summary>
+    public bool IsObstacle;
+
     public uint Id;
     public int Group;
     public ColliderVolume Volume;

@@ -123,6 +123,28 @@ public class BodyTests
     }
 
     [Fact]
+    public void SolidVolumeWithoutBody_StopsDebris_TriggerDoesNot()
+    {
+        _host.Engine.Physics.Gravity = Vector3.Zero;
+        var wall = _host.Create("wall");
+        wall.Transform.Position = new Vector3(0f, 1f, 3f);
+        var wallBox = wall.AddComponent<BoxVolume>();
+        wallBox.Size = new Vector3(4f, 2f, 0.5f);
+        wallBox.IsTrigger = false;
+        var stopped = Brick(new Vector3(0f, 1f, 0f));
+        stopped.Velocity = new Vector3(0f, 0f, 5f);
+        var gate = _host.Create("gate");
+        gate.Transform.Position = new Vector3(10f, 1f, 3f);
+        gate.AddComponent<BoxVolume>().Size = new Vector3(4f, 2f, 0.5f);
+        var passed = Brick(new Vector3(10f, 1f, 0f));
+        passed.Velocity = new Vector3(0f, 0f, 5f);
+        _host.StepSeconds(2f);
+
+        Assert.True(stopped.Transform.Position.Z < 3f, $"went through the wall to {stopped.Transform.Position.Z}");
+        Assert.True(passed.Transform.Position.Z > 6f);
+    }
+
+    [Fact]
     public void KinematicBody_HangsUntilMadeDynamic_ThenFalls()
     {
         var body = Brick(new Vector3(0f, 3f, 0f));
