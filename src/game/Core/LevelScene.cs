@@ -38,6 +38,9 @@ public static class LevelScene
         controller.idleTarget = runner.Transform;
         new HudTemplate(cameras.GetComponentInChildren<Camera>()!).Copy(engine);
 
+        float end = level.finalStretch is { } final ? final.startZ + final.blocks * final.blockLength : level.scenery.trackLength;
+        Track.TrackScenery.Build(scene, level.scenery, content.RunMovement.maxLevelWidth, MathF.Max(end, level.scenery.trackLength));
+
         foreach (var element in level.elements)
         {
             // Elements were checked when the content loaded, so every kind is known here.

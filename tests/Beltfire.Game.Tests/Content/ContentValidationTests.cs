@@ -58,12 +58,22 @@ public sealed class ContentValidationTests : IDisposable
     [Fact]
     public void BrokenLevel_IsLeftOut_AndTheOtherLevelsRemain()
     {
-        Edit("levels/level-02.json", "\"elements\": [],", "\"elements\": [ { \"template\": \"Dragon\" } ],");
+        Edit("levels/level-02.json", "\"elements\": [", "\"elements\": [ { \"template\": \"Dragon\" },");
         var result = Load();
         var problem = Assert.Single(result.Problems);
         Assert.StartsWith("levels/level-02.json: elements[0] (Dragon): template: there is no template 'Dragon'", problem.ToString(), StringComparison.Ordinal);
         Assert.NotNull(result.Content);
         Assert.Equal(["Level 1", "Level 3"], result.Content!.Levels.Select(l => l.name));
+    }
+
+    [Theory]
+    [InlineData("\"moneyAmount\": 5", "\"moneyAmount\": 2.5", "fields.moneyAmount: must be a whole number")]
+    [InlineData("\"moneyAmount\": 5", "\"moneyAmount\": 5, \"colour\": 1", "fields.colour: unknown field")]
+    public void BrokenElementFields_AreNamed(string from, string to, string expected)
+    {
+        Edit("levels/level-01.json", from, to);
+        var result = Load();
+        Assert.Contains(result.Problems, p => p.ToString().Contains("elements[0] (Coin): " + expected, StringComparison.Ordinal));
     }
 
     [Fact]
