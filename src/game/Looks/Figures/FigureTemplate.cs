@@ -1,0 +1,41 @@
+using System.Numerics;
+using Beltfire.Platform.Animation;
+using Beltfire.Platform.Animation.Library;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Templates;
+
+namespace Beltfire.Game.Looks.Figures;
+
+/// <summary>
+/// A humanoid figure: the bone hierarchy of <see cref="HumanoidSkeleton"/> (feet at the origin, facing +z)
+/// with a low-poly model of boxes on each bone in the colours of its skin, and an <see cref="Animator"/>
+/// playing the humanoid controller, so the clips of the library move it and <c>animator.GetBone</c> finds its
+/// head and chest. <see cref="FigureRagdoll"/> turns a copy into a falling ragdoll.
+/// </summary>
+public sealed class FigureTemplate(FigureSkin skin, float height = FigureTemplate.StandardHeight) : Template
+{
+    /// <summary>The height the part models are made for; other heights scale them.</summary>
+    public const float StandardHeight = 1.8f;
+
+    /// <summary>The name of the object on each bone that carries its model.</summary>
+    public const string PartName = "Part";
+
+    public override string Name => skin.Name;
+
+    public FigureSkin Skin => skin;
+
+    protected override void Build(SceneObject root)
+    {
+        var rig = HumanoidSkeleton.Build(root, height);
+        float scale = height / StandardHeight;
+        foreach (var role in Enum.GetValues<HumanBone>())
+        {
+            if (rig.GetBone(role) is not { } bone || FigureModels.For(skin, role) is not { } model) continue;
+            var part = bone.SceneObject.CreateChild(PartName);
+            part.Transform.LocalScale = new Vector3(scale);
+            part.AddComponent<MeshRenderer>().Model = model;
+        }
+        root.AddComponent<Animator>().Controller = HumanoidController.Create();
+    }
+}
