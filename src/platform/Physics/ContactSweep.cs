@@ -20,6 +20,10 @@ internal sealed class ContactSweep
     private SweepKey[] _order = new SweepKey[256];
     private SweepBounds[] _sorted = new SweepBounds[256];
     private int _count;
+    private int _addedSinceSort;
+
+    /// <summary>More volumes than this joining between two steps are sorted in with a full sort.</summary>
+    private const int BulkAdd = 64;
 
     public ContactSweep(PhysicsWorld world) => _world = world;
 
@@ -56,6 +60,7 @@ internal sealed class ContactSweep
             _bounds[slot] = SweepBounds.Of(entry.Shape.Bounds());
             if (_count == _order.Length) Array.Resize(ref _order, _count * 2);
             _order[_count++] = new SweepKey { MinZ = _bounds[slot].MinZ, Slot = slot };
+            _addedSinceSort++;
         }
         _pending.Clear();
     }
@@ -122,10 +127,20 @@ internal sealed class ContactSweep
         _count = kept;
     }
 
-    /// <summary>Insertion sort by lowest z: linear when the order is nearly the same as last step.</summary>
+    /// <summary>
+    /// Insertion sort by lowest z: linear when the order is nearly the same as last step. After many volumes
+    /// joined at once (a scene load), a full sort puts them in place instead.
+    /// </summary>
     public void Sort()
     {
         var order = _order;
+        if (_addedSinceSort > BulkAdd)
+        {
+            order.AsSpan(0, _count).Sort(default(SweepKeyOrder));
+            _addedSinceSort = 0;
+            return;
+        }
+        _addedSinceSort = 0;
         for (int i = 1; i < _count; i++)
         {
             var key = order[i];

@@ -56,3 +56,13 @@ internal struct SweepKey
     public float MinZ;
     public int Slot;
 }
+
+/// <summary>Orders sweep keys by lowest z, then slot, without allocating.</summary>
+internal readonly struct SweepKeyOrder : IComparer<SweepKey>
+{
+    public int Compare(SweepKey x, SweepKey y)
+    {
+        int byZ = x.MinZ.CompareTo(y.MinZ);
+        return byZ != 0 ? byZ : x.Slot.CompareTo(y.Slot);
+    }
+}
