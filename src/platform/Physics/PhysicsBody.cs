@@ -92,27 +92,27 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>World velocity in units per second; zero while the body is not enabled.</summary>
+    /// <summary>World velocity in units per second; zero while the body is not enabled. Kinematic bodies keep zero.</summary>
     public Vector3 Velocity
     {
         get => Native?.Velocity.ToNumerics() ?? Vector3.Zero;
         set
         {
-            if (Native is null) return;
+            if (Native is null || _kinematic) return;
             Native.Velocity = value.ToJitter();
-            if (!_kinematic) Native.SetActivationState(true);
+            Native.SetActivationState(true);
         }
     }
 
-    /// <summary>World angular velocity in radians per second about each axis.</summary>
+    /// <summary>World angular velocity in radians per second about each axis. Kinematic bodies keep zero.</summary>
     public Vector3 AngularVelocity
     {
         get => Native?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
         set
         {
-            if (Native is null) return;
+            if (Native is null || _kinematic) return;
             Native.AngularVelocity = value.ToJitter();
-            if (!_kinematic) Native.SetActivationState(true);
+            Native.SetActivationState(true);
         }
     }
 
