@@ -69,12 +69,47 @@ public static class CreatureModels
         return b.Done();
     }
 
-    /// <summary>The gun the creature holds: a chunky blaster pointing along +z, the barrel's end at z 0.9.</summary>
-    public static readonly Model Gun = Model.Build("Gun")
-        .Add(PrimitiveKind.Box, new Vector3(0, 0, 0.2f), new Vector3(0.28f, 0.3f, 0.6f), Palette.Gun)
-        .Add(PrimitiveKind.Cylinder, new Vector3(0, 0.04f, 0.62f), new Vector3(90, 0, 0), new Vector3(0.17f, 0.5f, 0.17f), Palette.GunLight)
-        .Add(PrimitiveKind.Cylinder, new Vector3(0, 0.04f, 0.88f), new Vector3(90, 0, 0), new Vector3(0.22f, 0.06f, 0.22f), Palette.Gold)
-        .Add(PrimitiveKind.Box, new Vector3(0, -0.2f, 0.05f), new Vector3(0.12f, 0.24f, 0.14f), Palette.Gun)
-        .Add(PrimitiveKind.Box, new Vector3(0, 0.19f, 0.15f), new Vector3(0.08f, 0.08f, 0.3f), Palette.Gold)
-        .Done();
+    private static readonly Model[] Guns = [BuildGun(0), BuildGun(1), BuildGun(2)];
+
+    /// <summary>The gun a stage holds: a blaster, then a twin-barrelled cannon, then a golden heavy gun.</summary>
+    public static Model GunFor(int stage) => Guns[Math.Clamp(stage / 2, 0, Guns.Length - 1)];
+
+    /// <summary>How far along +z the barrel of a stage's gun ends, from the grip.</summary>
+    public static float BarrelLength(int stage) => 0.95f + 0.1f * Math.Clamp(stage / 2, 0, Guns.Length - 1);
+
+    /// <summary>A chunky gun pointing along +z with the grip at the origin and the barrel's end at <see cref="BarrelLength"/>.</summary>
+    private static Model BuildGun(int tier)
+    {
+        float end = 0.95f + 0.1f * tier;
+        var body = tier == 2 ? Rgba.Lerp(Palette.Gun, Palette.Gold, 0.25f) : Palette.Gun;
+        var trim = tier == 0 ? Palette.Gold : tier == 1 ? new Rgba(255, 120, 60) : Palette.GoldLight;
+        var b = Model.Build($"Gun {tier + 1}")
+            .Add(PrimitiveKind.Box, new Vector3(0, 0, 0.2f), new Vector3(0.28f + 0.04f * tier, 0.3f + 0.04f * tier, 0.6f), body)
+            .Add(PrimitiveKind.Box, new Vector3(0, -0.2f, 0.05f), new Vector3(0.12f, 0.24f, 0.14f), Palette.Gun)
+            .Add(PrimitiveKind.Box, new Vector3(0, 0.19f + 0.02f * tier, 0.15f), new Vector3(0.08f, 0.08f, 0.3f), trim);
+        if (tier == 1)
+        {
+            // Twin barrels and a drum.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                b.Add(PrimitiveKind.Cylinder, new Vector3(0.07f * side, 0.04f, 0.68f), new Vector3(90, 0, 0), new Vector3(0.12f, 0.55f, 0.12f), Palette.GunLight);
+                b.Add(PrimitiveKind.Cylinder, new Vector3(0.07f * side, 0.04f, end - 0.04f), new Vector3(90, 0, 0), new Vector3(0.15f, 0.06f, 0.15f), trim);
+            }
+            b.Add(PrimitiveKind.Cylinder, new Vector3(0, -0.16f, 0.32f), new Vector3(0, 0, 90), new Vector3(0.26f, 0.2f, 0.26f), trim);
+        }
+        else
+        {
+            float radius = tier == 2 ? 0.24f : 0.17f;
+            b.Add(PrimitiveKind.Cylinder, new Vector3(0, 0.04f, 0.62f + 0.05f * tier), new Vector3(90, 0, 0), new Vector3(radius, 0.5f + 0.1f * tier, radius), Palette.GunLight);
+            b.Add(PrimitiveKind.Cylinder, new Vector3(0, 0.04f, end - 0.07f), new Vector3(90, 0, 0), new Vector3(radius + 0.06f, 0.06f, radius + 0.06f), trim);
+            if (tier == 2)
+            {
+                // Cooling fins and a glowing core.
+                for (int i = 0; i < 3; i++)
+                    b.Add(PrimitiveKind.Box, new Vector3(0, 0.04f, 0.55f + 0.12f * i), new Vector3(0.34f, 0.34f, 0.03f), trim);
+                b.Add(PrimitiveKind.Box, new Vector3(0, 0.2f, 0.3f), new Vector3(0.1f, 0.08f, 0.22f), new Rgba(120, 255, 230));
+            }
+        }
+        return b.Done();
+    }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks;
 using Beltfire.Game.Weapon;
+using Beltfire.Platform.Animation;
+using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
@@ -88,12 +90,19 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         bulletBelt.isOther = isOther;
         bulletBelt.LinkAt(StartingLinks - 1);
 
-        character.leftHand = Hand(obj, -1f);
-        character.rightHand = Hand(obj, 1f);
+        var mount = obj.CreateChild("Gun mount");
+        var animator = mount.AddComponent<Animator>();
+        animator.Controller = GunController.Create();
+        character.gunAnimator = animator;
+        var pivot = mount.CreateChild(GunClips.GunPath);
+        var guns = mount.AddComponent<GunStageSwitch>();
+        guns.character = character;
+        character.leftHand = Hand(pivot, -1f);
+        character.rightHand = Hand(pivot, 1f);
 
         for (int s = 0; s < stages.Count; s++)
         {
-            var stage = BuildStage(obj, character, s);
+            var stage = BuildStage(obj, pivot, guns, character, s);
             character.characterGroups.Add(stage);
             stage.SceneObject.SetActive(s == 0);
         }
@@ -107,18 +116,19 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         return character;
     }
 
-    private static SceneObject Hand(SceneObject character, float side)
+    /// <summary>A hand on the gun: the left one under the barrel, the right one on the grip.</summary>
+    private static SceneObject Hand(SceneObject pivot, float side)
     {
-        var hand = character.CreateChild(side < 0 ? "Left hand" : "Right hand");
-        hand.Transform.LocalPosition = new Vector3(0.32f * side, 0.78f, 0.42f);
+        var hand = pivot.CreateChild(side < 0 ? "Left hand" : "Right hand");
+        hand.Transform.LocalPosition = side < 0 ? new Vector3(-0.06f, -0.1f, 0.5f) : new Vector3(0.08f, -0.2f, 0.02f);
         var mesh = hand.AddComponent<MeshRenderer>();
         mesh.Model = Model.Of(PrimitiveKind.Sphere);
-        hand.Transform.LocalScale = new Vector3(0.16f);
+        hand.Transform.LocalScale = new Vector3(0.17f);
         mesh.Tint = Palette.Horn;
         return hand;
     }
 
-    private Character BuildStage(SceneObject characterObject, CharacterManager manager, int index)
+    private Character BuildStage(SceneObject characterObject, SceneObject pivot, GunStageSwitch guns, CharacterManager manager, int index)
     {
         float size = CreatureModels.Size(index);
         var obj = characterObject.CreateChild($"Stage {index + 1}");
@@ -130,15 +140,16 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         body.Transform.LocalScale = new Vector3(size);
         body.AddComponent<MeshRenderer>().Model = CreatureModels.Stage(index);
 
-        var gun = obj.CreateChild("Gun");
-        gun.Transform.LocalPosition = new Vector3(0.3f * size, 0.8f * size, 0.4f * size);
-        gun.Transform.LocalScale = new Vector3(0.9f + 0.1f * index);
-        gun.AddComponent<MeshRenderer>().Model = CreatureModels.Gun;
+        // Each stage's gun hangs from the animator's pivot, so recoil and evolve move whichever is shown.
+        var gun = pivot.CreateChild($"Gun {index + 1}", active: index == 0);
+        gun.AddComponent<MeshRenderer>().Model = CreatureModels.GunFor(index);
+        guns.models.Add(gun);
+        guns.holds.Add((new Vector3(0.3f, 0.78f, 0.42f) * size, 0.9f + 0.1f * index));
         var barrelEnd = gun.CreateChild("Barrel end");
-        barrelEnd.Transform.LocalPosition = new Vector3(0f, 0.04f, 0.95f);
+        barrelEnd.Transform.LocalPosition = new Vector3(0f, 0.04f, CreatureModels.BarrelLength(index));
         stage.barrelEndT = barrelEnd.Transform;
         var beltHolder = gun.CreateChild("Belt holder");
-        beltHolder.Transform.LocalPosition = new Vector3(-0.12f, -0.22f, 0.2f);
+        beltHolder.Transform.LocalPosition = new Vector3(-0.16f, -0.2f, 0.2f);
         stage.bulletBeltT = beltHolder.Transform;
         return stage;
     }
