@@ -106,7 +106,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     private static void Scaling(TextWriter output)
     {
         int[] sizes = [200, 2000, 20000];
-        const int Rounds = 3;
+        const int Rounds = 5;
         var runs = new OursRun[sizes.Length];
         var medians = new double[sizes.Length];
         try
