@@ -109,7 +109,9 @@ internal sealed class ImagePainter
     {
         if (sweep <= 0f) return;
         var from = EdgePoint(0f, counterClockwise);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Each triangle goes out as a quad with its last corner twice: starting a batch of another primitive
+        // would drop the texture just bound.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         for (float start = 0f; start < sweep; start += 45f)
@@ -118,6 +120,7 @@ internal sealed class ImagePainter
             var to = EdgePoint(end, counterClockwise);
             Vertex(quad, new Vector2(0.5f, 0.5f));
             Vertex(quad, from);
+            Vertex(quad, to);
             Vertex(quad, to);
             from = to;
         }

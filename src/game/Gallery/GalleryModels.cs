@@ -3,19 +3,9 @@ using Beltfire.Platform.Rendering;
 
 namespace Beltfire.Game.Gallery;
 
-/// <summary>The combined meshes the gallery shows: figures, a coin, a gate frame, a barricade, a tree.</summary>
+/// <summary>The combined meshes the gallery shows: a coin, a gate frame, a barricade, a tree.</summary>
 internal static class GalleryModels
 {
-    /// <summary>A figure of boxes about 1.8 tall, feet at the origin; slot 0 body, slot 1 skin.</summary>
-    public static readonly Model Figure = Model.Build("Figure")
-        .Add(PrimitiveKind.Box, new Vector3(0, 1.05f, 0), new Vector3(0.62f, 0.7f, 0.36f))
-        .Add(PrimitiveKind.Box, new Vector3(0, 1.62f, 0), new Vector3(0.4f, 0.4f, 0.4f), materialSlot: 1)
-        .Add(PrimitiveKind.Box, new Vector3(-0.17f, 0.35f, 0), new Vector3(0.22f, 0.7f, 0.26f), new Rgba(70, 70, 90))
-        .Add(PrimitiveKind.Box, new Vector3(0.17f, 0.35f, 0), new Vector3(0.22f, 0.7f, 0.26f), new Rgba(70, 70, 90))
-        .Add(PrimitiveKind.Box, new Vector3(-0.42f, 1.05f, 0), new Vector3(0.18f, 0.62f, 0.2f))
-        .Add(PrimitiveKind.Box, new Vector3(0.42f, 1.05f, 0), new Vector3(0.18f, 0.62f, 0.2f))
-        .Done();
-
     public static readonly Model Coin = Model.Build("Coin")
         .Add(PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(90, 0, 0), new Vector3(0.7f, 0.12f, 0.7f))
         .Add(PrimitiveKind.Cylinder, new Vector3(0, 0, -0.05f), new Vector3(90, 0, 0), new Vector3(0.45f, 0.04f, 0.45f), new Rgba(255, 240, 150))

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Beltfire.Game.Looks.Figures;
+using Beltfire.Platform.Animation;
+using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
@@ -11,13 +14,14 @@ public static partial class GalleryScene
     private static void BuildModels(SceneObject root, GalleryMotion motion)
     {
         var models = root.CreateChild("Models");
-        var skin = GalleryLook.Solid("Skin", new Rgba(255, 214, 170));
+        var enemy = new FigureTemplate(FigureSkin.Brawler);
         for (int i = 0; i < 3; i++)
         {
-            var body = GalleryLook.Solid("Enemy", GalleryLook.Enemy);
-            var enemy = Mesh(models, "Enemy", GalleryModels.Figure, new Vector3(-2.4f + i * 2.4f, 0, 32 + i % 2 * 1.5f), Vector3.One, body, skin);
-            enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-            var barObj = enemy.SceneObject.CreateChild("Health");
+            var figure = enemy.Copy(models.Transform);
+            figure.Transform.LocalPosition = new Vector3(-2.4f + i * 2.4f, 0, 32 + i % 2 * 1.5f);
+            figure.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+            figure.GetComponent<Animator>()!.SetFloat(HumanoidController.IdleState, i);
+            var barObj = figure.CreateChild("Health");
             var bar = barObj.AddComponent<WorldBar>();
             bar.Offset = new Vector3(0, 2.3f, 0);
             bar.Size = new Vector2(1.1f, 0.16f);
@@ -31,9 +35,10 @@ public static partial class GalleryScene
             var coin = Mesh(models, "Coin", GalleryModels.Coin, new Vector3(-1.6f + i * 0.8f, 0.6f, 14), Vector3.One * 0.8f, gold);
             motion.Spinners.Add(coin.Transform);
         }
-        var runner = Mesh(models, "Runner", GalleryModels.Figure, new Vector3(0, 0, 2), Vector3.One, GalleryLook.Solid("Player", GalleryLook.Player), skin);
+        var runner = new FigureTemplate(FigureSkin.Runner).Copy(models.Transform);
+        runner.AddComponent<FigureStates>().Steps.Add(FigureStep.Run);
         motion.Runner = runner.Transform;
-        Label(runner.SceneObject, "Runner", new Vector3(0, 2.3f, 0), 0.35f, Rgba.White);
+        Label(runner, "Runner", new Vector3(0, 2.3f, 0), 0.35f, Rgba.White);
     }
 
     private static void BuildEffects(SceneObject root)
@@ -117,25 +122,32 @@ public static partial class GalleryScene
         Label(sprites, "Beltfire gallery", new Vector3(0, 4.7f, 26), 0.7f, new Rgba(255, 230, 90));
     }
 
-    private static void BuildCameras(Scene scene, SceneObject root, GalleryMotion motion)
+    private static void BuildCameras(Scene scene, SceneObject root, GalleryMotion motion, VirtualCamera? runnerView)
     {
-        var main = scene.CreateObject("Main camera");
-        main.AddComponent<Camera>().FieldOfView = 60f;
-        main.AddComponent<CameraDriver>();
+        if (runnerView is null)
+        {
+            var main = scene.CreateObject("Main camera");
+            main.AddComponent<Camera>().FieldOfView = 60f;
+            main.AddComponent<CameraDriver>();
+        }
 
         var cycle = root.AddComponent<CameraCycle>();
+        if (runnerView is not null) cycle.Cameras.Add((runnerView, 14f));
         var focus = root.CreateChild("Focus").Transform;
         focus.LocalPosition = new Vector3(0, 0.8f, 23);
-        cycle.Cameras.Add(View(root, "Runner view", new Vector3(0, 6f, 6f), focus, 1.5f));
-        cycle.Cameras.Add(View(root, "Side view", new Vector3(-11, 8, 8), focus, 1.5f));
-        cycle.Cameras.Add(View(root, "High view", new Vector3(0, 17, 12), focus, 1.5f));
+        var figures = root.CreateChild("Figures focus").Transform;
+        figures.LocalPosition = new Vector3(0, 1f, FiguresZ);
+        cycle.Cameras.Add((View(root, "Figures view", new Vector3(0.5f, 2.8f, FiguresZ - 7.5f), figures, 1.5f), 8f));
+        cycle.Cameras.Add((View(root, "Gallery view", new Vector3(0, 6f, 6f), focus, 1.5f), 6f));
+        cycle.Cameras.Add((View(root, "Side view", new Vector3(-11, 8, 8), focus, 1.5f), 6f));
+        cycle.Cameras.Add((View(root, "High view", new Vector3(0, 17, 12), focus, 1.5f), 6f));
         var follow = View(root, "Follow view", Vector3.Zero, motion.Runner!, 1.2f);
         follow.Follow = motion.Runner;
         follow.FollowOffset = new Vector3(0, 4f, -6.5f);
         follow.LookAtOffset = new Vector3(0, 0.5f, 6f);
         follow.Damping = 0.25f;
         follow.Noise = new CameraNoise { AmplitudeGain = 1f, FrequencyGain = 1f };
-        cycle.Cameras.Add(follow);
+        cycle.Cameras.Add((follow, 6f));
     }
 
     private static VirtualCamera View(SceneObject root, string name, Vector3 position, Transform lookAt, float blend)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Content;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Scenes;
@@ -8,12 +9,17 @@ namespace Beltfire.Game.Gallery;
 /// <summary>
 /// The gallery (build index 1): a scene where designers look at every kind of object the game shows — the
 /// track, gate panes with numbers, every mesh kind, combined models, particles, sprites, world text and
-/// bars, virtual cameras that blend every few seconds, and a stress row of 2 000 moving projectiles.
-/// New templates are added here as they are made.
+/// bars, humanoid figures playing their clips (one falling as a ragdoll), interface widgets, a stress row
+/// of 2 000 moving projectiles, and on a lane of its own the runner with its weapon, belt, meter and coin
+/// counter, running laps over coins. Virtual cameras take turns. New templates are added here as they are made.
 /// </summary>
 public static partial class GalleryScene
 {
-    public static void Build(Scene scene)
+    /// <summary>Builds the gallery without the runner's lane (tools that have no content loaded).</summary>
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>Builds the gallery; without <paramref name="content"/> (it failed to load) the runner's lane is left out.</summary>
+    public static void Build(Scene scene, ContentSet? content)
     {
         var root = scene.CreateObject("Gallery");
         var motion = root.AddComponent<GalleryMotion>();
@@ -21,11 +27,14 @@ public static partial class GalleryScene
         BuildGates(root, motion);
         BuildMeshRow(root);
         BuildModels(root, motion);
+        BuildFigures(root);
         BuildEffects(root);
         BuildSprites(root, motion);
         var stream = root.CreateChild("Projectiles");
         stream.AddComponent<ProjectileStream>();
-        BuildCameras(scene, root, motion);
+        var runnerView = content is null ? null : BuildRunner(scene, root, content);
+        BuildCameras(scene, root, motion, runnerView);
+        BuildWidgets(scene);
     }
 
     private static MeshRenderer Mesh(SceneObject parent, string name, Model model, Vector3 position, Vector3 scale, params Material[] materials)

@@ -20,7 +20,7 @@ public static class GameScenes
     {
         var list = engine.Scenes.BuildList;
         list.Add("StartUp", StartUpScene.Build);
-        list.Add("Gallery", GalleryScene.Build);
+        list.Add("Gallery", scene => GalleryScene.Build(scene, content));
         if (content is null) return;
         foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));
     }

@@ -87,7 +87,10 @@ public sealed class HudTemplate(Camera camera) : Template
 
     private static void BuildMeter(SceneObject root)
     {
-        var meterObject = Element(root, "Evolution meter", new Vector2(0.5f, 1f), new Vector2(MeterWidth + 220f, 120f), MeterPosition);
+        // The meter slides itself in and out by moving its transform, which it may do before the interface has
+        // laid it out: pinned at its slot's pivot, its laid-out place is the origin it starts from anyway.
+        var slot = Element(root, "Evolution meter slot", new Vector2(0.5f, 1f), new Vector2(MeterWidth + 220f, 120f), MeterPosition);
+        var meterObject = Element(slot, "Evolution meter", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth + 220f, 120f), Vector2.Zero);
         var meter = meterObject.AddComponent<CollectedScoreController>();
         var back = Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
         Picture(back, Panel, new Sprite("panel-rounded", new Vector2(MeterWidth, 44f)));

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Beltfire.Platform.Animation;
+using Beltfire.Platform.Animation.Library;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Gallery;
+
+/// <summary>
+/// Drives a gallery figure's animator through its steps, one every <see cref="StepSeconds"/>, setting the
+/// parameters the game sets (idle, walk and hit variants, the strafe layer and side, the triggers), and names
+/// the state on its label.
+/// </summary>
+internal sealed class FigureStates : Behaviour
+{
+    private float _elapsed;
+    private int _index = -1;
+    private int _round;
+
+    public List<FigureStep> Steps { get; } = [];
+
+    public float StepSeconds { get; set; } = 2.6f;
+
+    /// <summary>Starts this far into the cycle, so neighbouring figures show different states.</summary>
+    public int FirstStep { get; set; }
+
+    public WorldText? Label { get; set; }
+
+    private Animator Animator => SceneObject.GetComponent<Animator>()!;
+
+    protected override void OnStart()
+    {
+        _index = FirstStep - 1;
+        Next();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Steps.Count <= 1) return;
+        _elapsed += Time.DeltaTime;
+        if (_elapsed < StepSeconds) return;
+        _elapsed -= StepSeconds;
+        Next();
+    }
+
+    private void Next()
+    {
+        if (Steps.Count == 0) return;
+        _index = (_index + 1) % Steps.Count;
+        if (_index == 0) _round++;
+        var animator = Animator;
+        var step = Steps[_index];
+        int variant = _round % 4;
+        bool strafing = step == FigureStep.Strafe;
+        animator.SetBool(HumanoidController.Strafe, strafing);
+        animator.SetLayerWeight(HumanoidController.StrafeLayer, strafing ? 1f : 0f);
+        string name = step.ToString();
+        switch (step)
+        {
+            case FigureStep.Idle:
+                animator.SetFloat(HumanoidController.IdleState, variant);
+                animator.CrossFade("Idle", 0.25f, 0);
+                name = "Idle " + (variant + 1).ToString(CultureInfo.InvariantCulture);
+                break;
+            case FigureStep.Walk:
+                animator.SetFloat(HumanoidController.WalkState, variant);
+                animator.FireTrigger(HumanoidController.Walk);
+                name = "Walk " + (variant + 1).ToString(CultureInfo.InvariantCulture);
+                break;
+            case FigureStep.Strafe:
+                float side = _round % 2 == 0 ? 1f : -1f;
+                animator.SetFloat(HumanoidController.WalkDirection, side);
+                animator.CrossFade("Idle", 0.25f, 0);
+                name = side > 0 ? "Strafe right" : "Strafe left";
+                break;
+            case FigureStep.Hit:
+                animator.SetFloat(HumanoidController.GetHitState, _round % 3);
+                animator.FireTrigger(HumanoidController.Hit);
+                name = "Hit " + (_round % 3 + 1).ToString(CultureInfo.InvariantCulture);
+                break;
+            case FigureStep.RunToForwardFriendly:
+                animator.FireTrigger(HumanoidController.RunToForwardFriendly);
+                name = "Flee";
+                break;
+            default:
+                animator.FireTrigger(name);
+                break;
+        }
+        if (Label is not null) Label.Text = name;
+    }
+}
