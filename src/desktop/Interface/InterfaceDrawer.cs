@@ -37,6 +37,7 @@ internal sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
         _labels ??= new LabelPainter(context.Text.Font);
         if (++_frames % PruneInterval == 0) _labels.ForgetDestroyed();
         _scale = context.PixelScale;
+        _labels.SetPixelScale(_scale);
 
         engine.Interface.BuildDrawList(_items);
         if (_items.Count == 0) return;

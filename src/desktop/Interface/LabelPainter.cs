@@ -14,7 +14,15 @@ internal sealed unsafe class LabelPainter(Font font)
 {
     private const int OutlineSteps = 8;
 
+    /// <summary>Outlines thinner than this many target pixels are drawn with half the copies.</summary>
+    private const float ThinOutlinePixels = 2.5f;
+
+    private float _pixelScale = 1f;
+
     private readonly Dictionary<Text, Encoded> _bytes = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Target pixels per overlay unit, for judging how thick an outline really is.</summary>
+    public void SetPixelScale(float scale) => _pixelScale = scale;
 
     public void Draw(Text text, in ScreenQuad quad, Color color)
     {
@@ -44,9 +52,11 @@ internal sealed unsafe class LabelPainter(Font font)
             {
                 var outline = Tinted(text.OutlineColor, color.A);
                 float width = text.OutlineWidth * scale;
-                for (int i = 0; i < OutlineSteps; i++)
+                // A thin outline closes up with its four diagonal copies; thick ones need all eight.
+                int steps = width * _pixelScale < ThinOutlinePixels ? OutlineSteps / 2 : OutlineSteps;
+                for (int i = 0; i < steps; i++)
                 {
-                    float a = i * MathF.Tau / OutlineSteps;
+                    float a = (i + 0.5f) * MathF.Tau / steps;
                     Glyphs(p, origin + new Vector2(MathF.Cos(a), MathF.Sin(a)) * width, angle, size, spacing, outline);
                 }
             }

@@ -68,10 +68,10 @@ public static partial class GalleryScene
             Mesh(lane, "Edge", Model.Of(PrimitiveKind.Box), new Vector3(4.35f * side, 0.05f, RunnerShowcase.LapLength * 0.5f + 10f),
                 new Vector3(0.3f, 0.4f, RunnerShowcase.LapLength + 60f), edge);
         var tree = GalleryLook.Solid("Tree", Rgba.White);
-        for (int i = 0; i < 18; i++)
+        for (int i = 0; i < 12; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
-            Mesh(lane, "Tree", GalleryModels.Tree, new Vector3(side * (6.5f + i % 3 * 1.8f), -0.5f, 2 + i * 7.5f), Vector3.One * (1f + i % 4 * 0.2f), tree);
+            Mesh(lane, "Tree", GalleryModels.Tree, new Vector3(side * (6.5f + i % 3 * 1.8f), -0.5f, 4 + i * 11f), Vector3.One * (1f + i % 4 * 0.2f), tree);
         }
     }
 }

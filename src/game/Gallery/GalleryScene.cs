@@ -10,7 +10,7 @@ namespace Beltfire.Game.Gallery;
 /// The gallery (build index 1): a scene where designers look at every kind of object the game shows — the
 /// track, gate panes with numbers, every mesh kind, combined models, particles, sprites, world text and
 /// bars, humanoid figures playing their clips (one falling as a ragdoll), interface widgets, a stress row
-/// of 2 000 moving projectiles, and on a lane of its own the runner with its weapon, belt, meter and coin
+/// of 1 200 moving projectiles, and on a lane of its own the runner with its weapon, belt, meter and coin
 /// counter, running laps over coins. Virtual cameras take turns. New templates are added here as they are made.
 /// </summary>
 public static partial class GalleryScene

@@ -85,11 +85,11 @@ internal sealed class RunnerShowcase : Behaviour
     {
         foreach (var coin in _coins) coin.Destroy();
         _coins.Clear();
-        for (float row = 14f; row < LapLength - 5f; row += 18f)
+        for (float row = 14f; row < LapLength - 5f; row += 24f)
         {
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 4; i++)
             {
-                float z = row + i * 1.6f;
+                float z = row + i * 1.8f;
                 var coin = Coin.Copy(Transform);
                 coin.Transform.LocalPosition = new Vector3(Sway(z), 0.6f, z);
                 _coins.Add(coin);

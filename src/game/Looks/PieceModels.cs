@@ -63,13 +63,14 @@ public static class PieceModels
         .Add(PrimitiveKind.Cylinder, new Vector3(0.07f, 0.38f, 0), new Vector3(0, 0, 90), new Vector3(0.04f, 0.14f, 0.04f), Palette.Chain)
         .Done();
 
-    /// <summary>A flying projectile: a bright slug with a trail drawn separately.</summary>
+    /// <summary>A flying projectile: a glowing orange slug with a white-hot core; the trail is drawn separately.</summary>
     public static readonly Model Slug = Model.Build("Slug")
-        .Add(PrimitiveKind.Diamond, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.34f))
+        .Add(PrimitiveKind.Diamond, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.62f), new Rgba(255, 150, 30))
+        .Add(PrimitiveKind.Diamond, new Vector3(0, 0, 0.04f), new Vector3(0.16f, 0.16f, 0.5f), Palette.GoldLight)
         .Done();
 
     public static readonly Model TrailStreak = Model.Build("Trail")
-        .Add(PrimitiveKind.Box, new Vector3(0, 0, -0.45f), new Vector3(0.05f, 0.05f, 0.8f), Palette.Trail)
+        .Add(PrimitiveKind.Box, new Vector3(0, 0, -0.7f), new Vector3(0.09f, 0.09f, 1.2f), new Rgba(255, 200, 90))
         .Done();
 
     /// <summary>A gold coin standing upright, facing ±z.</summary>

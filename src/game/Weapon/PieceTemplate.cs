@@ -14,7 +14,7 @@ namespace Beltfire.Game.Weapon;
 public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
 {
     /// <summary>Pieces hang a link-spacing apart on the belt, so their models are small.</summary>
-    public const float ModelScale = 0.42f;
+    public const float ModelScale = 0.5f;
 
     public override string Name => "Piece";
 
