@@ -137,7 +137,7 @@ public static partial class GalleryScene
         focus.LocalPosition = new Vector3(0, 0.8f, 23);
         var figures = root.CreateChild("Figures focus").Transform;
         figures.LocalPosition = new Vector3(0, 1f, FiguresZ);
-        cycle.Cameras.Add((View(root, "Figures view", new Vector3(0.5f, 2.8f, FiguresZ - 7.5f), figures, 1.5f), 8f));
+        cycle.Cameras.Add((View(root, "Figures view", new Vector3(0.5f, 3.4f, FiguresZ - 11f), figures, 1.5f), 8f));
         cycle.Cameras.Add((View(root, "Gallery view", new Vector3(0, 6f, 6f), focus, 1.5f), 6f));
         cycle.Cameras.Add((View(root, "Side view", new Vector3(-11, 8, 8), focus, 1.5f), 6f));
         cycle.Cameras.Add((View(root, "High view", new Vector3(0, 17, 12), focus, 1.5f), 6f));
