@@ -28,14 +28,23 @@ public sealed class WeaponBenchmark : IBenchmark
         {
             var item = pool.GetNonActiveItem()!;
             item.SceneObject.SetActive(true);
-            item.SceneObject.Transform.Position = new Vector3((i % 40 - 20) * 0.15f, 1f, i % 50 * 0.5f);
+            item.SceneObject.Transform.Position = new Vector3((i % 40 - 20) * 0.15f, 1f, i * 0.1f);
             item.SetBulletType(weapon.dataList[i % weapon.dataList.Count]);
         }
-        host.Engine.Step(0.02f);
-        var stepTimes = Measure.Times(300, () => host.Engine.Step(0.02f));
+        var engine = host.Engine;
+        // Warm up so that the measured steps run optimised code, as a game does a few seconds in.
+        for (int i = 0; i < 500; i++) engine.Step(0.02f);
+        // One physics step as the frame runs it: every behaviour's physics handler, then contacts.
+        var stepTimes = Measure.Times(300, () =>
+        {
+            engine.Lifecycle.RunPhysicsSteps();
+            engine.Physics.Advance(0.02f);
+        });
+        var frameTimes = Measure.Times(300, () => engine.Step(0.02f));
         int flying = pool.spawnedPool.Count(p => p.ActiveSelf);
         output.WriteLine($"projectiles in flight: {flying}");
-        output.WriteLine($"frame with one physics step (runner, belts, {Projectiles} projectiles), median: {Measure.Median(stepTimes):F3} ms");
+        output.WriteLine($"physics step (runner, belts, {Projectiles} projectiles), median: {Measure.Median(stepTimes):F3} ms");
+        output.WriteLine($"whole frame with that step, median: {Measure.Median(frameTimes):F3} ms");
         // The game's single instances are process-wide: one level at a time.
         host.Dispose();
 

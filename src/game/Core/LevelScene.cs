@@ -13,6 +13,7 @@ public static class LevelScene
     public static void Build(Scene scene, LevelFile level, ContentSet content, TemplateCatalog templates)
     {
         var engine = scene.Engine;
+        GameLayers.Configure(engine.Physics);
         var managers = scene.CreateObject("GameManager", active: false);
         managers.AddComponent<GameManager>().globalValuesData = content.GlobalValues;
         managers.SetActive(true);

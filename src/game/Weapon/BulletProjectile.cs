@@ -21,6 +21,10 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
     // The flight direction does not change during a flight: worked out once when the projectile is armed.
     private Vector3 _displacementPerSecond;
 
+    // Where the flight has got to; read back from the transform only while a slide onto the lane moves it.
+    private Vector3 _position;
+    private bool _sliding;
+
     /// <summary>Arms the projectile with a piece's data where it stands (right after being placed at the barrel end).</summary>
     public void SetBulletType(BulletData data)
     {
@@ -31,8 +35,13 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
         startingZ = Transform.Position.Z;
         var rotation = Transform.Rotation;
         _displacementPerSecond = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, rotation), rotation) * moveSpeed;
+        _position = Transform.Position;
+        _sliding = false;
         if (GameManager.Instance is { bulletMoveToCenter: true } game && Runner.PlayerMovementController.Instance is { } player)
+        {
             Engine.Tweens.MoveX(Transform, player.Transform.Position.X, game.bulletMoveToCenterDuration).SetEase(Ease.Linear);
+            _sliding = true;
+        }
     }
 
     public float GetDamage() => bulletData?.baseDamage ?? 0f;
@@ -58,7 +67,8 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
     /// </summary>
     protected override void OnPhysicsStep()
     {
-        var position = Transform.Position + _displacementPerSecond * Time.FixedDeltaTime;
+        var position = (_sliding ? Transform.Position : _position) + _displacementPerSecond * Time.FixedDeltaTime;
+        _position = position;
         Transform.Position = position;
         float range = BulletManager.Instance?.range ?? 0f;
         if (position.Z >= startingZ + range) SceneObject.SetActive(false);

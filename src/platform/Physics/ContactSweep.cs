@@ -164,15 +164,22 @@ internal sealed class ContactSweep
         // The sweep reads bounds in z order, so gather them into that order once.
         if (_sorted.Length < count) _sorted = new SweepBounds[_order.Length];
         var sorted = _sorted;
-        for (int i = 0; i < count; i++) sorted[i] = _bounds[order[i].Slot];
+        for (int i = 0; i < count; i++)
+        {
+            int slot = order[i].Slot;
+            sorted[i] = _bounds[slot];
+            sorted[i].Layer = entries[slot].Layer;
+        }
         for (int i = 0; i < count; i++)
         {
             ref var a = ref sorted[i];
             float maxZ = a.MaxZ;
+            int touches = _world.TouchMask(a.Layer);
             for (int j = i + 1; j < count; j++)
             {
                 ref var b = ref sorted[j];
                 if (b.MinZ > maxZ) break;
+                if ((touches & (1 << b.Layer)) == 0) continue;
                 if (b.MinX > a.MaxX || a.MinX > b.MaxX || b.MinY > a.MaxY || a.MinY > b.MaxY) continue;
                 ref var ea = ref entries[order[i].Slot];
                 ref var eb = ref entries[order[j].Slot];
@@ -191,6 +198,7 @@ internal sealed class ContactSweep
         entry.Owner = volume.SceneObject;
         entry.Body = volume.AttachedBody;
         entry.Group = volume.EffectiveGroup;
+        entry.Layer = volume.Layer;
         if (entry.IsTrigger == volume.IsTrigger) return;
         entry.IsTrigger = volume.IsTrigger;
         entry.Body?.MarkShapesChanged();

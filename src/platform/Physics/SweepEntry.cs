@@ -14,6 +14,9 @@ internal struct SweepBounds
     public float MinZ;
     public float MaxZ;
 
+    /// <summary>The volume's layer, copied in when the sweep gathers the bounds, so pairs of layers that never touch are passed over first.</summary>
+    public int Layer;
+
     public static SweepBounds Of(in Aabb box) => new()
     {
         MinX = box.Min.X, MaxX = box.Max.X, MinY = box.Min.Y, MaxY = box.Max.Y, MinZ = box.Min.Z, MaxZ = box.Max.Z,
@@ -45,6 +48,7 @@ internal struct SweepEntry
 
     public uint Id;
     public int Group;
+    public int Layer;
     public ColliderVolume Volume;
     public SceneObject Owner;
     public PhysicsBody? Body;

@@ -57,7 +57,7 @@ public sealed partial class Transform
     public Vector3 Position
     {
         get { Refresh(); return _localToWorld.Translation; }
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null || Parent.LocalToWorld.IsIdentity ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
@@ -134,11 +134,21 @@ public sealed partial class Transform
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, then rotation, then translation, written out: each rotation row scaled by its axis.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.X; local.M12 *= _localScale.X; local.M13 *= _localScale.X;
+        local.M21 *= _localScale.Y; local.M22 *= _localScale.Y; local.M23 *= _localScale.Y;
+        local.M31 *= _localScale.Z; local.M32 *= _localScale.Z; local.M33 *= _localScale.Z;
+        local.Translation = _localPosition;
         if (Parent is null)
         {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else if (Parent.LocalToWorld.IsIdentity)
+        {
+            // Under a container at the origin (pools, scene roots): the world placement is the local one.
             _localToWorld = local;
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
