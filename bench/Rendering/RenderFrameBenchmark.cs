@@ -37,7 +37,7 @@ public sealed class RenderFrameBenchmark : IBenchmark
         var full = Sample.Take(host, plan, MeasuredFrames);
         output.WriteLine($"gallery as built:   {full}");
 
-        SwitchOffGateNumber(engine);
+        SwitchOffSceneEvents(engine);
         var bare = Sample.Take(host, plan, MeasuredFrames);
         output.WriteLine($"engine + renderer:  {bare}");
         output.WriteLine($"allocated per frame (bytes): {bare.TotalBytesPerFrame:F1}");
@@ -50,17 +50,22 @@ public sealed class RenderFrameBenchmark : IBenchmark
         plan.Prepare(host.Engine);
     }
 
-    /// <summary>The gallery's motion behaviour builds a new "+N" text whenever the gate number changes.</summary>
-    private static void SwitchOffGateNumber(Engine engine)
+    /// <summary>
+    /// What the gallery's own behaviours make while it plays is content, not the engine's frame: the motion
+    /// behaviour builds a new "+N" text whenever the gate number changes, and the ragdoll row builds a new
+    /// figure and its rigid bodies every few seconds. Both are switched off for the engine's figure.
+    /// </summary>
+    private static void SwitchOffSceneEvents(Engine engine)
     {
-        var root = engine.Scenes.Active.FindRoot("Gallery") ?? throw new InvalidOperationException("The gallery scene has no root.");
-        foreach (var component in root.Components)
+        string[] names = ["GalleryMotion", "RagdollDrop"];
+        var behaviours = new List<Behaviour>();
+        engine.Scenes.Active.FindComponents(behaviours);
+        foreach (var name in names)
         {
-            if (component is not Behaviour behaviour || behaviour.GetType().Name != "GalleryMotion") continue;
-            behaviour.Enabled = false;
-            return;
+            var found = behaviours.Where(b => b.GetType().Name == name).ToList();
+            if (found.Count == 0) throw new InvalidOperationException($"The gallery's {name} was not found; the second figure would measure the wrong thing.");
+            foreach (var behaviour in found) behaviour.Enabled = false;
         }
-        throw new InvalidOperationException("The gallery's motion behaviour was not found; the second figure would measure the wrong thing.");
     }
 
     private readonly record struct Sample(double StepMs, double PrepareMs, double StepBytes, double PrepareBytes, int FramesThatAllocated, long LargestFrameBytes)

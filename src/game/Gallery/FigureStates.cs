@@ -13,6 +13,15 @@ namespace Beltfire.Game.Gallery;
 /// </summary>
 internal sealed class FigureStates : Behaviour
 {
+    // Labels are made once: a figure changes state every few seconds and a new text each time is garbage.
+    private static readonly string[] StepNames = Enum.GetNames<FigureStep>();
+    private static readonly string[] IdleNames = Numbered("Idle", 4);
+    private static readonly string[] WalkNames = Numbered("Walk", 4);
+    private static readonly string[] HitNames = Numbered("Hit", 3);
+
+    private static string[] Numbered(string name, int count) =>
+        [.. Enumerable.Range(1, count).Select(n => name + " " + n.ToString(CultureInfo.InvariantCulture))];
+
     private float _elapsed;
     private int _index = -1;
     private int _round;
@@ -54,18 +63,18 @@ internal sealed class FigureStates : Behaviour
         bool strafing = step == FigureStep.Strafe;
         animator.SetBool(HumanoidController.Strafe, strafing);
         animator.SetLayerWeight(HumanoidController.StrafeLayer, strafing ? 1f : 0f);
-        string name = step.ToString();
+        string name = StepNames[(int)step];
         switch (step)
         {
             case FigureStep.Idle:
                 animator.SetFloat(HumanoidController.IdleState, variant);
                 animator.CrossFade("Idle", 0.25f, 0);
-                name = "Idle " + (variant + 1).ToString(CultureInfo.InvariantCulture);
+                name = IdleNames[variant];
                 break;
             case FigureStep.Walk:
                 animator.SetFloat(HumanoidController.WalkState, variant);
                 animator.FireTrigger(HumanoidController.Walk);
-                name = "Walk " + (variant + 1).ToString(CultureInfo.InvariantCulture);
+                name = WalkNames[variant];
                 break;
             case FigureStep.Strafe:
                 float side = _round % 2 == 0 ? 1f : -1f;
@@ -76,7 +85,7 @@ internal sealed class FigureStates : Behaviour
             case FigureStep.Hit:
                 animator.SetFloat(HumanoidController.GetHitState, _round % 3);
                 animator.FireTrigger(HumanoidController.Hit);
-                name = "Hit " + (_round % 3 + 1).ToString(CultureInfo.InvariantCulture);
+                name = HitNames[_round % 3];
                 break;
             case FigureStep.RunToForwardFriendly:
                 animator.FireTrigger(HumanoidController.RunToForwardFriendly);

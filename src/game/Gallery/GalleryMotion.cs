@@ -8,6 +8,10 @@ namespace Beltfire.Game.Gallery;
 /// <summary>Keeps the gallery alive: streams the band texture, spins the coins, runs the runner, pulses bars and gate numbers.</summary>
 internal sealed class GalleryMotion : Behaviour
 {
+    // The forty gate numbers the pane cycles through, made once so that the cycle allocates nothing.
+    private static readonly string[] GateTexts =
+        [.. Enumerable.Range(10, 40).Select(n => "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     private int _shown = -1;
 
     public Material? Band { get; set; }
@@ -36,7 +40,7 @@ internal sealed class GalleryMotion : Behaviour
         if (Counter is not null && shown != _shown)
         {
             _shown = shown;
-            Counter.Text = "+" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Counter.Text = GateTexts[shown - 10];
         }
     }
 }

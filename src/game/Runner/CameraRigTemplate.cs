@@ -22,7 +22,7 @@ public sealed class CameraRigTemplate : Template
 
         var controller = root.AddComponent<CameraController>();
         controller.startingCamera = View(root, "Idle view", new Vector3(2.5f, 3.2f, -4.5f), new Vector3(0f, 1f, 1f), blend: 0.8f, active: true);
-        controller.runnerCamera = View(root, "Runner view", new Vector3(0f, 5.2f, -7f), new Vector3(0f, 0.8f, 9f), blend: 1.0f, active: false);
+        controller.runnerCamera = View(root, "Runner view", new Vector3(0f, 4.6f, -6.2f), new Vector3(0f, 0.6f, 9f), blend: 1.0f, active: false);
         controller.runnerCamera.Noise = new CameraNoise(7) { AmplitudeGain = 0f, FrequencyGain = 0f };
         controller.finalWinUiCamera = View(root, "Win view", new Vector3(-2.5f, 2.6f, 4.5f), new Vector3(0f, 1.2f, 0f), blend: 1.2f, active: false);
         controller.finalFailUiCamera = View(root, "Fail view", new Vector3(3.5f, 4.5f, -3.5f), new Vector3(0f, 0.6f, 0f), blend: 0.8f, active: false);

@@ -22,6 +22,9 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
     /// <summary>Links each belt starts with; a belt grows when it must hold more pieces.</summary>
     public const int StartingLinks = 12;
 
+    /// <summary>The belt's size against the weapon's.</summary>
+    public const float BeltScale = 2f;
+
     public override string Name => "Runner";
 
     protected override void Build(SceneObject root)
@@ -84,6 +87,8 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         character.muzzleParticle = EffectFactory.Muzzle(barrel);
 
         var belt = obj.CreateChild("Belt");
+        // The belt hangs at twice the weapon's scale so that its links (a fixed spacing apart) read as a chain.
+        belt.Transform.LocalScale = new Vector3(BeltScale);
         character.belt = belt;
         var bulletBelt = belt.AddComponent<BulletBelt>();
         bulletBelt.attachedCharacter = character;

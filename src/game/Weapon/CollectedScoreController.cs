@@ -131,5 +131,16 @@ public sealed class CollectedScoreController : Behaviour
         if (Input.WasKeyPressed(Key.Q)) ChangeValue(-stage.pointToPassNextCharacter / 3f);
     }
 
-    private static Sprite? StageSprite(string name) => name.Length == 0 ? null : new Sprite(name, new Vector2(160f, 160f));
+    private static readonly Dictionary<string, Sprite> Portraits = new(StringComparer.Ordinal);
+
+    // A portrait reference per stage sprite name, made once: the meter refreshes at every change.
+    private static Sprite? StageSprite(string name)
+    {
+        if (name.Length == 0) return null;
+        lock (Portraits)
+        {
+            if (!Portraits.TryGetValue(name, out var sprite)) Portraits[name] = sprite = new Sprite(name, new Vector2(160f, 160f));
+            return sprite;
+        }
+    }
 }

@@ -14,7 +14,7 @@ namespace Beltfire.Game.Weapon;
 public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
 {
     /// <summary>Pieces hang a link-spacing apart on the belt, so their models are small.</summary>
-    public const float ModelScale = 0.5f;
+    public const float ModelScale = 0.9f;
 
     public override string Name => "Piece";
 
@@ -32,13 +32,13 @@ public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
         }
 
         var canvas = root.CreateChild("Level label", active: false);
-        canvas.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        bullet.levelText = Label(canvas, 0.14f, Rgba.White);
+        canvas.Transform.LocalPosition = new Vector3(0f, 0.36f, 0f);
+        bullet.levelText = Label(canvas, 0.3f, Rgba.White);
         bullet.canvas = canvas;
 
         var damage = root.CreateChild("Damage label", active: false);
-        damage.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
-        bullet.damageText = Label(damage, 0.1f, Palette.GoldLight);
+        damage.Transform.LocalPosition = new Vector3(0f, -0.34f, 0f);
+        bullet.damageText = Label(damage, 0.26f, Palette.GoldLight);
         bullet.damageCanvas = damage;
 
         var chain = root.CreateChild("Chain", active: false);
