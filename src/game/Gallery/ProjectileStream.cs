@@ -10,7 +10,7 @@ internal sealed class ProjectileStream : Behaviour
     private Transform[] _shots = [];
     private float[] _speeds = [];
 
-    public int Count { get; set; } = 1200;
+    public int Count { get; set; } = 2000;
 
     public float Length { get; set; } = 90f;
 

@@ -15,6 +15,8 @@ public static class EffectFactory
         fx.PlayOnEnable = true;
         fx.Duration = 0.6f;
         fx.BurstCount = count;
+        // Room for one burst: the storage is made when the effect is first shown, so keep it small.
+        fx.MaximumParticles = Math.Max(count, 16);
         fx.RatePerSecond = 0f;
         fx.Lifetime = new FloatRange(0.35f, 0.7f);
         fx.Speed = new FloatRange(speed * 0.5f, speed);
@@ -45,6 +47,7 @@ public static class EffectFactory
         var fx = Burst(parent, "Flame", new Rgba(255, 220, 90), new Rgba(255, 60, 10, 0), count: 0, speed: 1f, active: false);
         fx.Looping = true;
         fx.RatePerSecond = 40f;
+        fx.MaximumParticles = 32;
         fx.SpreadDegrees = 30f;
         fx.Gravity = 2f;
         fx.Lifetime = new FloatRange(0.12f, 0.25f);
