@@ -61,16 +61,6 @@ public sealed partial class CharacterManager : Behaviour
         _listening = false;
     }
 
-    protected override void OnEnabled()
-    {
-        // Re-join the channel when the copy comes back, as its first-frame set-up did.
-        if (IsStarted && !isFinalMonster && !_listening)
-        {
-            EventManager.Evolve.Add(Evolve);
-            _listening = true;
-        }
-    }
-
     /// <summary>Switches to <paramref name="nextStage"/>. A stage outside the list is ignored with a log line.</summary>
     public void Evolve(int nextStage)
     {
