@@ -15,11 +15,15 @@ public static class GameScenes
     public const int Gallery = 1;
     public const int FirstLevel = 2;
 
-    /// <summary>Registers the scenes; without content only the start-up scene and the gallery exist.</summary>
-    public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates)
+    /// <summary>
+    /// Registers the scenes; without content only the start-up scene (which then shows what is wrong) and the
+    /// gallery exist.
+    /// </summary>
+    public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates, IReadOnlyList<ContentProblem>? problems = null)
     {
         var list = engine.Scenes.BuildList;
-        list.Add("StartUp", StartUpScene.Build);
+        var notice = content is null ? problems ?? [] : [];
+        list.Add("StartUp", scene => StartUpScene.Build(scene, notice));
         list.Add("Gallery", scene => GalleryScene.Build(scene, content));
         if (content is null) return;
         foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));

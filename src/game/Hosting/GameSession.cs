@@ -53,7 +53,7 @@ public sealed class GameSession : IDisposable
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
-        GameScenes.Register(engine, loaded.Content, templates);
+        GameScenes.Register(engine, loaded.Content, templates, loaded.Problems);
         var session = new GameSession(folder, log, store, engine);
         int first = options.Scene ?? GameScenes.StartUp;
         if (!engine.Scenes.LoadSceneNow(first))

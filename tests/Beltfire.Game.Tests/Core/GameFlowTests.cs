@@ -117,7 +117,7 @@ public class GameFlowTests
     {
         GameTestHost.ClearChannels();
         using var host = new TestHost();
-        host.Engine.Scenes.BuildList.Add("StartUp", StartUpScene.Build);
+        host.Engine.Scenes.BuildList.Add("StartUp", s => StartUpScene.Build(s, []));
         host.Engine.Scenes.BuildList.Add("Other", _ => { });
         host.Engine.Scenes.LoadSceneNow(0);
         host.StepFrames(2);

@@ -63,6 +63,35 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void BrokenContent_KeepsTheStartUpScene_AndShowsWhatIsWrong()
+    {
+        string content = Directory.CreateTempSubdirectory("beltfire-broken-").FullName;
+        foreach (var dir in Directory.GetDirectories(TestContent.Folder, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(content, Path.GetRelativePath(TestContent.Folder, dir)));
+        foreach (var file in Directory.GetFiles(TestContent.Folder, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(content, Path.GetRelativePath(TestContent.Folder, file)));
+        File.WriteAllText(Path.Combine(content, "tuning", "run-movement.json"), "{ \"kind\": \"MovementData\" }");
+        try
+        {
+            GameTestHost.ClearChannels();
+            var options = new GameOptions { DataDirectory = _data, Headless = true, ContentDirectory = content };
+            using var session = GameSession.Open(options, new HostEnvironment(_ => null, _clock, _notices.Add));
+            HeadlessRunner.Run(session, new GameOptions { Frames = 3 });
+
+            Assert.Equal(GameScenes.StartUp, session.Engine.Scenes.Active.BuildIndex);
+            var texts = new List<Beltfire.Platform.Interface.Text>();
+            session.Engine.Scenes.Active.FindComponents(texts);
+            var notice = Assert.Single(texts).Content;
+            Assert.Contains("run-movement.json", notice, StringComparison.Ordinal);
+            Assert.Contains(_notices, n => n.Contains("tuning/run-movement.json: run-movement:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Reset_StartsAsANewPlayer_AndKeepsTheOldProgress()
     {
         using (var session = Open())
