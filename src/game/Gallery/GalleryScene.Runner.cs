@@ -27,6 +27,7 @@ public static partial class GalleryScene
         managers.AddComponent<GameManager>().globalValuesData = content.GlobalValues;
         managers.SetActive(true);
 
+        GameLayers.Configure(engine.Physics);
         var pools = scene.CreateObject("PoolManager", active: false);
         var poolManager = pools.AddComponent<PoolManager>();
         poolManager.bulletPool = content.Pools.GetValueOrDefault("bulletPool");
