@@ -16,11 +16,7 @@ internal static class GalleryLook
     public static readonly Rgba Brick = new(235, 150, 90);
 
     /// <summary>The piece colours by level, from level 1 up.</summary>
-    public static readonly Rgba[] Levels =
-    [
-        new(255, 90, 90), new(255, 160, 50), new(255, 220, 60), new(110, 220, 90),
-        new(60, 200, 230), new(90, 120, 255), new(190, 100, 255), new(255, 100, 200),
-    ];
+    public static readonly Rgba[] Levels = Looks.Palette.Levels[..8];
 
     public static Material Solid(string name, Rgba color, string texture = GeneratedTextures.None) => new(name, color, texture);
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Content;
-using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
-using Beltfire.Game.Ui;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
@@ -22,39 +20,16 @@ public static partial class GalleryScene
     /// </summary>
     private static VirtualCamera BuildRunner(Scene scene, SceneObject root, ContentSet content)
     {
-        var engine = scene.Engine;
-        var managers = scene.CreateObject("GameManager", active: false);
-        managers.AddComponent<GameManager>().globalValuesData = content.GlobalValues;
-        managers.SetActive(true);
-
-        GameLayers.Configure(engine.Physics);
-        var pools = scene.CreateObject("PoolManager", active: false);
-        var poolManager = pools.AddComponent<PoolManager>();
-        poolManager.bulletPool = content.Pools.GetValueOrDefault("bulletPool");
-        poolManager.bulletProjectilePool = content.Pools.GetValueOrDefault("bulletProjectilePool");
-        pools.SetActive(true);
-
+        var run = RunSetup.Build(scene, content);
         var lane = root.CreateChild("Runner lane");
         lane.Transform.LocalPosition = new Vector3(RunnerLaneX, 0f, 0f);
         BuildLane(lane);
-
-        var runner = new RunnerTemplate(content.RunMovement, content.Pieces, content.Stages).Copy(engine);
-        runner.Transform.SetParent(lane.Transform, keepWorldPlacement: false);
-        var player = runner.GetComponent<PlayerMovementController>()!;
-        player.bounceDuration = content.RunnerTuning.bounceDuration;
-        player.bounceSpeedMultiplier = content.RunnerTuning.bounceSpeedMultiplier;
-
-        var cameras = new CameraRigTemplate().Copy(engine);
-        var controller = cameras.GetComponent<CameraController>()!;
-        controller.acceleration = content.RunnerTuning.shakeAcceleration;
-        controller.deceleration = content.RunnerTuning.shakeDeceleration;
-        controller.idleTarget = runner.Transform;
-        new HudTemplate(cameras.GetComponentInChildren<Camera>()!).Copy(engine);
+        run.Runner.Transform.SetParent(lane.Transform, keepWorldPlacement: false);
 
         var show = lane.AddComponent<RunnerShowcase>();
-        show.Player = player;
+        show.Player = run.Player;
         show.Pieces.AddRange(content.Pieces);
-        return controller.runnerCamera!;
+        return run.Cameras.runnerCamera!;
     }
 
     private static void BuildLane(SceneObject lane)

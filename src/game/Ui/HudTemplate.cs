@@ -24,6 +24,9 @@ public sealed class HudTemplate(Camera camera) : Template
     public static readonly Vector2 MeterPosition = new(0f, -190f);
     public const float MeterWidth = 620f;
 
+    /// <summary>How much the meter's slot magnifies its slide: 300 units × 4 moves the 840-pixel bar, centred on the 1080-pixel canvas, clear of its left edge.</summary>
+    public const float MeterSlideScale = 4f;
+
     private static readonly Rgba Panel = new(20, 24, 44, 190);
     private static readonly Rgba MeterFill = new(120, 230, 90);
 
@@ -90,7 +93,11 @@ public sealed class HudTemplate(Camera camera) : Template
         // The meter slides itself in and out by moving its transform, which it may do before the interface has
         // laid it out: pinned at its slot's pivot, its laid-out place is the origin it starts from anyway.
         var slot = Element(root, "Evolution meter slot", new Vector2(0.5f, 1f), new Vector2(MeterWidth + 220f, 120f), MeterPosition);
+        // The meter slides a fixed 300 units of its parent's space to hide; the slot is scaled up (and the meter
+        // back down) so that those 300 units carry the whole bar off the left edge of the screen.
+        slot.Transform.LocalScale = new Vector3(MeterSlideScale, MeterSlideScale, 1f);
         var meterObject = Element(slot, "Evolution meter", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth + 220f, 120f), Vector2.Zero);
+        meterObject.Transform.LocalScale = new Vector3(1f / MeterSlideScale, 1f / MeterSlideScale, 1f);
         var meter = meterObject.AddComponent<CollectedScoreController>();
         var back = Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
         Picture(back, Panel, new Sprite("panel-rounded", new Vector2(MeterWidth, 44f)));
