@@ -122,8 +122,14 @@ public static class WindowHost
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(12, 14, 22, 255));
                 var size = _letterbox.Size;
+                // The canvas is copied, not blended: its alpha channel carries no meaning for the window
+                // and must never let the background show through.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
                 Raylib.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height),
                     new Rectangle(_letterbox.Origin, size), Vector2.Zero, 0f, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
                 Raylib.EndDrawing();
 
                 _stats.Record(frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counters.DrawCalls + 1,
