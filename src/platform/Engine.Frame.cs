@@ -18,7 +18,7 @@ public sealed partial class Engine
     /// </summary>
     public void Step(float realSeconds)
     {
-        if (IsDisposed) throw new ObjectDisposedException(nameof(Engine));
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         Scenes.ApplyPendingLoad();
 
         Input.BeginFrame();
