@@ -20,6 +20,7 @@ internal static class SoundSynth
         SoundEffect.GateBad => ToPcm(Sweep(0.26f, 330f, 140f, 0.45f, Wave.Square)),
         SoundEffect.LevelUp => Concat(Tone(0.08f, 523f, 0.4f, Wave.Square), Tone(0.08f, 659f, 0.4f, Wave.Square), Tone(0.08f, 784f, 0.4f, Wave.Square), Tone(0.22f, 1047f, 0.4f, Wave.Square)),
         SoundEffect.BarricadeBreak => Mix(Noise(0.3f, 0.7f, 2), Sweep(0.25f, 160f, 50f, 0.6f, Wave.Sine)),
+        SoundEffect.Explosion => Mix(Noise(0.55f, 0.8f, 11), Sweep(0.5f, 120f, 35f, 0.7f, Wave.Sine)),
         SoundEffect.Win => Concat(Tone(0.12f, 523f, 0.4f, Wave.Triangle), Tone(0.12f, 659f, 0.4f, Wave.Triangle), Tone(0.12f, 784f, 0.4f, Wave.Triangle), Tone(0.4f, 1047f, 0.45f, Wave.Triangle)),
         SoundEffect.Fail => Concat(Tone(0.18f, 392f, 0.4f, Wave.Square), Tone(0.18f, 330f, 0.4f, Wave.Square), Sweep(0.45f, 262f, 180f, 0.4f, Wave.Square)),
         SoundEffect.Button => ToPcm(Tone(0.04f, 1200f, 0.35f, Wave.Sine)),

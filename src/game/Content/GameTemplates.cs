@@ -9,5 +9,7 @@ public static class GameTemplates
     public static TemplateCatalog Create() => new TemplateCatalog()
         .Add("Piece", content => new PieceTemplate(content.Pieces))
         .Add("Projectile", content => new ProjectileTemplate(content.RunnerTuning.projectileSpeed))
+        .Add("Hit effect", _ => new HitEffectTemplate())
+        .Add("Decal", _ => new Track.Obstacles.DecalTemplate())
         .Add(new CoinElement());
 }

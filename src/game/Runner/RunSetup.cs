@@ -40,7 +40,8 @@ public sealed record RunSetup(SceneObject Runner, PlayerMovementController Playe
         controller.acceleration = content.RunnerTuning.shakeAcceleration;
         controller.deceleration = content.RunnerTuning.shakeDeceleration;
         controller.idleTarget = runner.Transform;
-        new HudTemplate(cameras.GetComponentInChildren<Camera>()!).Copy(engine);
+        var hud = new HudTemplate(cameras.GetComponentInChildren<Camera>()!).Copy(engine);
+        Ui.Popups.PopupPanel.Build(hud);
         return new RunSetup(runner, player, controller);
     }
 }

@@ -11,6 +11,7 @@ public enum SoundEffect
     GateBad,
     LevelUp,
     BarricadeBreak,
+    Explosion,
     Win,
     Fail,
     Button,
