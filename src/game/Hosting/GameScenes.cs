@@ -1,5 +1,6 @@
 using Beltfire.Game.Content;
 using Beltfire.Game.Core;
+using Beltfire.Game.Levels;
 using Beltfire.Game.Gallery;
 using Beltfire.Platform;
 
@@ -24,7 +25,7 @@ public static class GameScenes
         var list = engine.Scenes.BuildList;
         var notice = content is null ? problems ?? [] : [];
         list.Add("StartUp", scene => StartUpScene.Build(scene, notice));
-        list.Add("Gallery", scene => GalleryScene.Build(scene, content));
+        list.Add("Gallery", scene => GalleryScene.Build(scene, content, templates));
         if (content is null) return;
         foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));
     }

@@ -115,7 +115,7 @@ public class GameFlowTests
     [Fact]
     public void LoadScene_WithTooFewScenes_LogsAndKeepsTheCurrentScene()
     {
-        GameTestHost.ClearChannels();
+        SingleInstances.ResetAll();
         using var host = new TestHost();
         host.Engine.Scenes.BuildList.Add("StartUp", s => StartUpScene.Build(s, []));
         host.Engine.Scenes.BuildList.Add("Other", _ => { });
