@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Cameras;
@@ -6,7 +7,6 @@ using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Templates;
-using Sprite = Beltfire.Platform.Interface.Sprite;
 
 namespace Beltfire.Game.Ui;
 
@@ -81,9 +81,9 @@ public sealed class HudTemplate(Camera camera) : Template
     private static void BuildCoinCounter(SceneObject root)
     {
         var panel = Element(root, "Coin counter", new Vector2(0f, 1f), new Vector2(260f, 96f), CoinCounterPosition, new Vector2(0f, 0.5f));
-        Picture(panel, Panel, new Sprite("panel-rounded", new Vector2(260f, 96f)));
+        Picture(panel, Panel, new Sprite(GamePictures.Panel, new Vector2(260f, 96f)));
         var icon = Element(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(48f, 0f));
-        Picture(icon, Rgba.White, new Sprite("coin", new Vector2(76f, 76f)));
+        Picture(icon, Rgba.White, new Sprite(GamePictures.Coin, new Vector2(76f, 76f)));
         var amount = Element(panel, "Amount", new Vector2(0f, 0.5f), new Vector2(160f, 80f), new Vector2(170f, 0f));
         panel.AddComponent<CoinCounter>().label = Label(amount, 56f, Alignment.Left);
     }
@@ -100,9 +100,9 @@ public sealed class HudTemplate(Camera camera) : Template
         meterObject.Transform.LocalScale = new Vector3(1f / MeterSlideScale, 1f / MeterSlideScale, 1f);
         var meter = meterObject.AddComponent<CollectedScoreController>();
         var back = Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
-        Picture(back, Panel, new Sprite("panel-rounded", new Vector2(MeterWidth, 44f)));
+        Picture(back, Panel, new Sprite(GamePictures.Panel, new Vector2(MeterWidth, 44f)));
         var fill = Element(back, "Fill", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth - 12f, 32f), Vector2.Zero);
-        var fillImage = Picture(fill, MeterFill, new Sprite("panel-rounded", new Vector2(MeterWidth - 12f, 32f)));
+        var fillImage = Picture(fill, MeterFill, new Sprite(GamePictures.Panel, new Vector2(MeterWidth - 12f, 32f)));
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
         meter.fillImage = fillImage;
