@@ -29,12 +29,12 @@ public static partial class GalleryScene
         BuildModels(root, motion);
         BuildFigures(root);
         BuildEffects(root);
-        BuildSprites(root, motion);
+        BuildSprites(root, motion, content);
         var stream = root.CreateChild("Projectiles");
         stream.AddComponent<ProjectileStream>();
         var runnerView = content is null ? null : BuildRunner(scene, root, content, templates);
         BuildCameras(scene, root, motion, runnerView);
-        BuildWidgets(scene);
+        BuildWidgets(scene, content);
     }
 
     private static MeshRenderer Mesh(SceneObject parent, string name, Model model, Vector3 position, Vector3 scale, params Material[] materials)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Cameras;
@@ -67,9 +68,9 @@ public sealed class HudTemplate(Camera camera) : Template
     private static void BuildCoinCounter(SceneObject root)
     {
         var panel = Element(root, "Coin counter", new Vector2(0f, 1f), new Vector2(260f, 96f), CoinCounterPosition, new Vector2(0f, 0.5f));
-        Picture(panel, Panel, "panel-rounded");
+        Picture(panel, Panel, GamePictures.Panel);
         var icon = Element(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(48f, 0f));
-        Picture(icon, Rgba.White, "coin");
+        Picture(icon, Rgba.White, GamePictures.Coin);
         var amount = Element(panel, "Amount", new Vector2(0f, 0.5f), new Vector2(160f, 80f), new Vector2(170f, 0f));
         panel.AddComponent<CoinCounter>().label = Label(amount, 56f, Alignment.Left);
     }
@@ -86,9 +87,9 @@ public sealed class HudTemplate(Camera camera) : Template
         meterObject.Transform.LocalScale = new Vector3(1f / MeterSlideScale, 1f / MeterSlideScale, 1f);
         var meter = meterObject.AddComponent<CollectedScoreController>();
         var back = Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
-        Picture(back, Panel, "panel-rounded");
+        Picture(back, Panel, GamePictures.Panel);
         var fill = Element(back, "Fill", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth - 12f, 32f), Vector2.Zero);
-        var fillImage = Picture(fill, MeterFill, "panel-rounded");
+        var fillImage = Picture(fill, MeterFill, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
         meter.fillImage = fillImage;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks.Pictures;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
@@ -35,7 +36,7 @@ public static class UiBuilder
     {
         var image = obj.AddComponent<Image>();
         image.Color = colour;
-        if (sprite is not null) image.Sprite = new Platform.Interface.Sprite(sprite, obj.GetComponent<RectElement>()?.Size ?? Vector2.Zero);
+        if (sprite is not null) image.Sprite = new Sprite(sprite, obj.GetComponent<RectElement>()?.Size ?? Vector2.Zero);
         image.RaycastTarget = catches;
         return image;
     }
@@ -57,7 +58,7 @@ public static class UiBuilder
     public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Rgba colour, string label, float labelSize)
     {
         var obj = Element(parent, name, anchor, size, position);
-        Picture(obj, colour, "panel-rounded", catches: true);
+        Picture(obj, colour, GamePictures.Panel, catches: true);
         var button = obj.AddComponent<Button>();
         button.PressedTint = new Rgba(170, 170, 170);
         var text = Element(obj, "Label", new Vector2(0.5f), size, new Vector2(0f, 4f));
