@@ -127,7 +127,7 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public IEnumerator Fail(float delay)
     {
-        if (Weapon.BulletManager.Instance is { } weapon) weapon.canPlayerFire = false;
+        Weapon.BulletManager.Instance?.StopFiring();
         yield return Wait.Seconds(delay);
         if (Weapon.CharacterManager.Instance is { } character)
         {

@@ -5,27 +5,68 @@ namespace Beltfire.Game.Tests.Weapon;
 
 public class FiringTests
 {
+    /// <summary>Steps <paramref name="frames"/> frames and returns when the front piece moved back, in seconds since the start of the run.</summary>
+    private static List<double> ShotTimes(RunFixture run, int frames, Action<double>? everyFrame = null)
+    {
+        var shots = new List<double>();
+        var belt = run.Belt;
+        var front = belt.bulletList[0];
+        double start = run.Host.Engine.Time.Time;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            run.Host.Step();
+            double now = run.Host.Engine.Time.Time - start;
+            everyFrame?.Invoke(now);
+            if (belt.bulletList[0] != front)
+            {
+                shots.Add(Math.Round(now, 2));
+                front = belt.bulletList[0];
+            }
+        }
+        return shots;
+    }
+
     [Fact]
     public void Shots_StartOneSecondIn_ThenEveryEightTenthsOfTheFireSpeed()
     {
         using var run = new RunFixture(fireSpeed: 0.5f);
         run.Equip(0, 1, 2);
-        var shots = new List<double>();
-        var belt = run.Belt;
-        var front = belt.bulletList[0];
         run.StartRun();
-        double start = run.Host.Engine.Time.Time;
-        for (int frame = 0; frame < 150; frame++)
-        {
-            run.Host.Step();
-            if (belt.bulletList[0] != front)
-            {
-                shots.Add(run.Host.Engine.Time.Time - start);
-                front = belt.bulletList[0];
-            }
-        }
         // The front piece moves back 0.06 × fire speed after the shot starts.
-        Assert.Equal([1.43, 1.83, 2.23], shots.Take(3).Select(t => Math.Round(t, 2)));
+        Assert.Equal([1.43, 1.83, 2.23], ShotTimes(run, 150).Take(3));
+    }
+
+    [Fact]
+    public void GunNotReady_StartsNoShot_AndTheFirstShotComesAtTheFirstCheckAfterItIsReady()
+    {
+        using var run = new RunFixture(fireSpeed: 0.5f);
+        run.Equip(0, 1, 2);
+        run.Weapon.canFire = false;
+        run.StartRun();
+        var shots = ShotTimes(run, 180, now => { if (now >= 2.0) run.Weapon.canFire = true; });
+        // Checks at 1.4, 1.82, 2.24 s: the gun is ready again from 2.0 s, so 2.24 s shoots, then every 0.4 s.
+        Assert.Equal([2.28, 2.68], shots.Take(2));
+    }
+
+    [Theory]
+    [InlineData("reached the end")]
+    [InlineData("touched an enemy")]
+    [InlineData("failed")]
+    public void RunOverWithinItsFirstSecond_LeavesTheWeaponSilent(string how)
+    {
+        using var run = new RunFixture(fireSpeed: 0.5f);
+        run.Equip(0, 1);
+        run.StartRun();
+        run.Wait(0.5f);
+        switch (how)
+        {
+            case "reached the end": EventManager.LevelCompleted.Raise(true); break;
+            case "touched an enemy": EventManager.LevelCompleted.Raise(false); break;
+            default: run.Host.Input.TapKey(Beltfire.Platform.Input.Key.F); break;
+        }
+        Assert.Empty(ShotTimes(run, 180));
+        Assert.False(run.Weapon.canPlayerFire);
+        Assert.Equal(0, run.ProjectilesInFlight);
     }
 
     [Fact]
