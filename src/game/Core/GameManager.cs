@@ -109,7 +109,7 @@ public sealed partial class GameManager : Behaviour
     {
         SetLevel(GetLevel() + 1);
         EventManager.ResetAllEvents();
-        SceneLevelManager.Instance?.LoadScene();
+        LoadStoredLevel();
     }
 
     /// <summary>Plays the level that was stored when this manager was enabled again.</summary>
@@ -117,7 +117,17 @@ public sealed partial class GameManager : Behaviour
     {
         SetLevel(levelToLoad);
         EventManager.ResetAllEvents();
-        SceneLevelManager.Instance?.LoadScene();
+        LoadStoredLevel();
+    }
+
+    /// <summary>
+    /// Loads the scene of the stored level through the surviving level manager; a scene opened directly
+    /// has none, and then the same mapping loads it, so the stored level is never skipped.
+    /// </summary>
+    private void LoadStoredLevel()
+    {
+        if (SceneLevelManager.Instance is { } levels && SingleInstance.IsLive(levels)) levels.LoadScene();
+        else SceneLevelManager.LoadStoredLevel(Engine);
     }
 
     /// <summary>
