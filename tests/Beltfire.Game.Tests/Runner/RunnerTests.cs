@@ -198,4 +198,20 @@ public class RunnerTests
         Assert.True(cameras.finalFailUiCamera!.SceneObject.ActiveSelf);
         Assert.False(cameras.runnerCamera.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void MainCamera_IsKnownThoughItRegistersAfterTheController_AndTheFailMovePlaysOnIt()
+    {
+        using var run = new RunFixture();
+        var cameras = CameraController.Instance!;
+        var main = run.Host.Engine.Cameras.Main;
+        Assert.NotNull(main);
+        Assert.Same(main, cameras._camera);
+
+        var before = main!.Transform.Position;
+        cameras.Fail();
+        run.Wait(1.8f);
+        Assert.Equal(new Vector3(before.X + 1f, 0.8f, before.Z - 1f), main.Transform.Position);
+        Assert.False(main.SceneObject.GetComponent<Beltfire.Platform.Cameras.CameraDriver>()!.Enabled);
+    }
 }
