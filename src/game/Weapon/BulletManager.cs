@@ -162,6 +162,7 @@ public sealed partial class BulletManager : Behaviour
     public BulletData? GetPreviousLevelData(BulletData current) =>
         current.orderIndex > 0 && current.orderIndex - 1 < dataList.Count ? dataList[current.orderIndex - 1] : null;
 
+    /// <summary>The data one level up, or none past the last level; the empty piece (level −1) leads to the first level.</summary>
     public BulletData? GetNextLevelData(BulletData current) =>
-        current.orderIndex >= 0 && current.orderIndex + 1 < dataList.Count ? dataList[current.orderIndex + 1] : null;
+        current.orderIndex >= -1 && current.orderIndex + 1 < dataList.Count ? dataList[current.orderIndex + 1] : null;
 }

@@ -187,7 +187,7 @@ public class FiringTests
     }
 
     [Fact]
-    public void ShopUpgrades_ReplaceRatherThanAdd_AndDataNeighboursEndAtTheListEnds()
+    public void ShopUpgrades_ReplaceRatherThanAdd_AndDataNeighboursEndAtTheListEnds_TheEmptyPieceLeadingToTheFirstLevel()
     {
         using var run = new RunFixture();
         var weapon = run.Weapon;
@@ -197,5 +197,7 @@ public class FiringTests
         Assert.Null(weapon.GetNextLevelData(run.Pieces[^1]));
         Assert.Null(weapon.GetPreviousLevelData(run.Pieces[0]));
         Assert.Same(run.Pieces[1], weapon.GetNextLevelData(run.Pieces[0]));
+        Assert.Same(run.Pieces[0], weapon.GetNextLevelData(run.EmptyPiece));
+        Assert.Null(weapon.GetPreviousLevelData(run.EmptyPiece));
     }
 }
