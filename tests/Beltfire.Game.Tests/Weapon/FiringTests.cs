@@ -126,24 +126,26 @@ public class FiringTests
     }
 
     [Fact]
-    public void AddNew_AppendsBeforeTheFirstSecond_FillsEmptyPiecesAfter_AndGrowsTheBelt()
+    public void AddNew_AppendsBeforeTheFirstSecond_FillsEmptyPiecesAfter_ThenGrowsTheBelt_LosingNoPiece()
     {
         using var run = new RunFixture();
         run.Equip(-1, 0, -1);
-        Assert.Equal(3, run.Belt.bulletList.Count);
-        Assert.Equal(3, run.OtherBelt.bulletList.Count);
+        static int[] Levels(Beltfire.Game.Weapon.BulletBelt belt) => belt.bulletList.Select(p => p.bulletData!.orderIndex).ToArray();
+        Assert.Equal([-1, 0, -1], Levels(run.Belt));
+        Assert.Equal([-1, 0, -1], Levels(run.OtherBelt));
 
         run.StartRun();
         run.Wait(1.1f);
         Assert.Null(run.Weapon.AddNew(run.Pieces[4], false));
-        Assert.Equal(3, run.Belt.bulletList.Count);
-        Assert.Contains(run.Belt.bulletList, p => p.bulletData == run.Pieces[4]);
-        Assert.Contains(run.OtherBelt.bulletList, p => p.bulletData == run.Pieces[4]);
-
-        for (int i = 0; i < 20; i++) run.Weapon.AddNew(run.Pieces[0], false);
+        Assert.Null(run.Weapon.AddNew(run.Pieces[2], false));
+        Assert.NotNull(run.Weapon.AddNew(run.Pieces[3], false));
+        for (int i = 0; i < 15; i++) run.Weapon.AddNew(run.Pieces[1], false);
         run.Host.Step();
+
+        int[] expected = [4, 0, 2, 3, .. Enumerable.Repeat(1, 15)];
+        Assert.Equal(expected, Levels(run.Belt));
+        Assert.Equal(expected, Levels(run.OtherBelt));
         Assert.True(run.Belt.beltList.Count >= run.Belt.bulletList.Count);
-        Assert.Equal(run.Belt.bulletList.Count, run.OtherBelt.bulletList.Count);
     }
 
     [Theory]
