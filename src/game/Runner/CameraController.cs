@@ -86,6 +86,11 @@ public sealed class CameraController : Behaviour
         }
     }
 
+    /// <summary>Called as the final stretch begins; the runner view stays as it is.</summary>
+    public void ToFinalRunnerCam()
+    {
+    }
+
     /// <summary>The fail move: no view drives the camera any more; it drops and tilts with a bounce.</summary>
     public void Fail()
     {

@@ -35,6 +35,9 @@ public sealed partial class BulletManager : Behaviour
     public bool canFire = true;
     public bool canPlayerFire;
 
+    /// <summary>Where the weapon's messages show (a piece level-up), once the level has a place for them.</summary>
+    public ITextPopups? popups;
+
     /// <summary>True once the run is over, ended or failed: the firing loop no longer arms itself.</summary>
     public bool isRunOver;
 

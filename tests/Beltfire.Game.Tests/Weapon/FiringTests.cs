@@ -171,25 +171,36 @@ public class FiringTests
         Assert.True(fx.SceneObject.ActiveSelf);
     }
 
+    private sealed class RecordingPopups : Beltfire.Game.Weapon.ITextPopups
+    {
+        public List<(string Text, bool IsPositive)> Shown { get; } = [];
+
+        public void ShowPopupText(string text, bool isPositive) => Shown.Add((text, isPositive));
+    }
+
     [Fact]
-    public void UpgradeOrb_RaisesTheWeakestPiece_AndDoesNothingWithoutPieces()
+    public void UpgradeOrb_RaisesTheWeakestPiece_TellsThePlayer_AndDoesNothingWithoutPieces()
     {
         using var run = new RunFixture();
+        var popups = new RecordingPopups();
+        run.Weapon.popups = popups;
         var flying = run.Host.Create("Flying piece").AddComponent<Beltfire.Game.Weapon.Bullet>();
         flying.bulletData = run.Pieces[5];
         run.Weapon.UpgradeOrb(flying, 0f, 1);
         run.Wait(0.5f);
         Assert.True(flying.SceneObject.ActiveSelf);
+        Assert.Empty(popups.Shown);
 
         run.Equip(2, 0, 1);
         run.Weapon.UpgradeOrb(flying, 0.1f, 3);
         run.Wait(0.5f);
         Assert.Equal([2, 5, 1], run.Belt.bulletList.Select(b => b.bulletData!.orderIndex));
         Assert.False(flying.SceneObject.ActiveSelf);
+        Assert.Equal([("+3 Lv.6 Bat", true)], popups.Shown);
     }
 
     [Fact]
-    public void ShopUpgrades_ReplaceRatherThanAdd_AndDataNeighboursEndAtTheListEnds_TheEmptyPieceLeadingToTheFirstLevel()
+    public void ShopUpgrades_ReplaceRatherThanAdd_PieceBuyingLeavesTheWeapon_AndDataNeighboursEndAtTheListEnds()
     {
         using var run = new RunFixture();
         var weapon = run.Weapon;
@@ -201,5 +212,12 @@ public class FiringTests
         Assert.Same(run.Pieces[1], weapon.GetNextLevelData(run.Pieces[0]));
         Assert.Same(run.Pieces[0], weapon.GetNextLevelData(run.EmptyPiece));
         Assert.Null(weapon.GetPreviousLevelData(run.EmptyPiece));
+
+        run.Equip(1, 3);
+        (float, float) stats = (weapon.fireSpeed, weapon.range);
+        weapon.PurchaseOrb(3);
+        run.Host.Step();
+        Assert.Equal([1, 3], run.Belt.bulletList.Select(b => b.bulletData!.orderIndex));
+        Assert.Equal(stats, (weapon.fireSpeed, weapon.range));
     }
 }
