@@ -83,6 +83,8 @@ public sealed record GameOptions
         }
         if (options.Headless && options.WindowOnlyOption() is string windowOnly)
             return (null, $"{windowOnly} needs a window; leave out --headless");
+        if (options.Frames is null && (options.ScreenshotPath ?? options.CanvasShotPath) is not null)
+            return (null, "a screenshot is taken after the last frame: give --frames N");
         return (options, null);
     }
 

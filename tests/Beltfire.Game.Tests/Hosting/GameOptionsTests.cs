@@ -34,6 +34,8 @@ public sealed class GameOptionsTests
     [InlineData("--canvas-shot", "--canvas-shot needs a file name")]
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--windowed", "unknown option '--windowed'")]
+    [InlineData("--screenshot out.png", "a screenshot is taken after the last frame: give --frames N")]
+    [InlineData("--canvas-shot out.png", "a screenshot is taken after the last frame: give --frames N")]
     public void BadOptions_GiveOneLineReason(string line, string expected)
     {
         var (options, error) = GameOptions.Parse(line.Split(' '));
