@@ -38,7 +38,7 @@ public static partial class GalleryScene
                 var element = new LevelElement { template = kind.Name, position = new Vector3(x, 0f, z), fields = sample.Fields };
                 kind.Place(scene, element, content);
                 string title = sample.Label.Length == 0 ? kind.Name : $"{kind.Name}: {sample.Label}";
-                var label = Label(labels, title, new Vector3(x, 3.4f, z - 1.2f), 0.32f, Palette.GoldLight);
+                var label = Label(labels, title, new Vector3(x, 2.6f, z), 0.2f, Palette.GoldLight);
                 label.OutlineColor = new Rgba(30, 30, 50, 220);
             }
             z += RowSpacing;
