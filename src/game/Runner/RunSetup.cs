@@ -23,11 +23,7 @@ public sealed record RunSetup(SceneObject Runner, PlayerMovementController Playe
 
         var pools = scene.CreateObject("PoolManager", active: false);
         var poolManager = pools.AddComponent<PoolManager>();
-        poolManager.bulletPool = content.Pools.GetValueOrDefault("bulletPool");
-        poolManager.generalHitVfxPool = content.Pools.GetValueOrDefault("generalHitVfxPool");
-        poolManager.bulletProjectilePool = content.Pools.GetValueOrDefault("bulletProjectilePool");
-        poolManager.bulletDecal = content.Pools.GetValueOrDefault("bulletDecal");
-        poolManager.graveHitPool = content.Pools.GetValueOrDefault("graveHitPool");
+        foreach (var pool in PoolNames.All) poolManager.SetPool(pool, content.Pool(pool));
         pools.SetActive(true);
 
         var runner = new RunnerTemplate(content.RunMovement, content.Pieces, content.Stages).Copy(engine);
