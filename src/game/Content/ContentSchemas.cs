@@ -56,7 +56,8 @@ public static class ContentSchemas
         foreach (var kind in AssetKinds.All)
         {
             oneOf.Add(Ref(kind.Name));
-            string description = kind.Derived.Length == 0 ? kind.Holds : $"{kind.Holds}. Derived (content tool): {kind.Derived.Replace("`", "", StringComparison.Ordinal)}";
+            string holds = char.ToUpperInvariant(kind.Holds[0]) + kind.Holds[1..] + ".";
+            string description = Plain(kind.Derived.Length == 0 ? holds : $"{holds} Derived by the content tool: {kind.Derived}.");
             var shape = Shape(kind.TypeInfo, description);
             ((JsonObject)shape["properties"]!)["kind"] = new JsonObject { ["const"] = kind.Name };
             defs[kind.Name] = shape;
@@ -99,6 +100,7 @@ public static class ContentSchemas
         var required = new JsonArray();
         foreach (var property in typeInfo.Properties)
         {
+            if (property.Get is null) continue; // a field the files never hold
             var schema = Of(property.PropertyType);
             if (property.AttributeProvider?.GetCustomAttributes(typeof(MinLengthAttribute), false) is [MinLengthAttribute min, ..])
                 schema["minItems"] = min.Length;
@@ -136,6 +138,8 @@ public static class ContentSchemas
         if (type == typeof(Dictionary<string, string>)) return new JsonObject { ["type"] = "object", ["additionalProperties"] = Type("string") };
         throw new InvalidOperationException($"the schema has no shape for fields of type {type.Name}");
     }
+
+    private static string Plain(string markdown) => markdown.Replace("`", "", StringComparison.Ordinal);
 
     private static JsonObject Type(string name) => new() { ["type"] = name };
 

@@ -20,6 +20,9 @@ public static class ContentTool
 {
     public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate|schemas";
 
+    /// <summary>True for the operations that work on one file; the others work on the whole content folder.</summary>
+    public static bool NeedsFile(string operation) => operation is not ("regenerate" or "schemas");
+
     /// <summary>Runs one operation; returns the exit code and writes what it did (or why not) to <paramref name="output"/>.</summary>
     public static int Run(IReadOnlyList<string> arguments, string contentFolder, TextWriter output)
     {
