@@ -39,7 +39,6 @@ public sealed class ContentValidationTests : IDisposable
     [Theory]
     [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "", "tuning/piece-3.json: piece-3: baseDamage: required field is missing")]
     [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": 4, \"colour\": 3,", "tuning/piece-3.json: piece-3: colour: unknown field")]
-    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": \"four\",", "tuning/piece-3.json: piece-3: baseDamage:")]
     [InlineData("tuning/piece-3.json", "\"orderIndex\": 2,", "\"orderIndex\": 5,", "game.json: pieces[2]: 'piece-3' has orderIndex 5, its position is 2")]
     [InlineData("tuning/piece-empty.json", "\"isEmptyBullet\": true,", "\"isEmptyBullet\": false,", "game.json: emptyPiece: 'piece-empty' is not marked isEmptyBullet")]
     [InlineData("tuning/stage-6.json", "\"isUnlocked\": false,", "\"isUnlocked\": true,", "game.json: stages: at least one stage must start locked")]
@@ -53,6 +52,27 @@ public sealed class ContentValidationTests : IDisposable
         var result = Load();
         Assert.Null(result.Content);
         Assert.Contains(result.Problems, p => p.ToString().StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": \"four\",", "tuning/piece-3.json: piece-3: baseDamage: must be a number (line")]
+    [InlineData("tuning/piece-3.json", "\"shellCount\": 1,", "\"shellCount\": 1.5,", "tuning/piece-3.json: piece-3: shellCount: must be a whole number (line")]
+    [InlineData("tuning/piece-3.json", "\"isIncendiary\": false,", "\"isIncendiary\": \"no\",", "tuning/piece-3.json: piece-3: isIncendiary: must be true or false (line")]
+    [InlineData("tuning/piece-3.json", "\"maxDisperse\": [", "\"maxDisperse\": 3, \"unused\": [", "tuning/piece-3.json: piece-3: maxDisperse: must be a list of three numbers [x, y, z] (line")]
+    [InlineData("tuning/stage-2.json", "\"characterName\": ", "\"characterName\": 7, \"x\": ", "tuning/stage-2.json: stage-2: characterName: must be text (line")]
+    [InlineData("tuning/stage-2.json", "\"characterName\": ", "\"characterName\": null, \"x\": ", "tuning/stage-2.json: stage-2: characterName: must be text, not null (line")]
+    [InlineData("tuning/upgrade-range.json", "\"upgradeType\": \"Range\"", "\"upgradeType\": \"Speed\"", "tuning/upgrade-range.json: upgrade-range: upgradeType: must be one of Rate, Range, Evolve, Orb, MergePiece, MergeSlot (line")]
+    [InlineData("tuning/upgrade-range.json", "\"priceByLevel\": [", "\"priceByLevel\": 5, \"x\": [", "tuning/upgrade-range.json: upgrade-range: priceByLevel: must be a list (line")]
+    [InlineData("tuning/upgrade-range.json", "\"priceByLevel\": [", "\"priceByLevel\": null, \"x\": [", "tuning/upgrade-range.json: upgrade-range: priceByLevel: must be a list, not null (line")]
+    [InlineData("tuning/weapon-curves.json", "\"powerCurve\": {", "\"powerCurve\": 2, \"x\": {", "tuning/weapon-curves.json: weapon-curves: powerCurve: must be an object (line")]
+    [InlineData("game.json", "\"pools\": {", "\"pools\": [], \"x\": {", "game.json: game: pools: must be an object (line")]
+    [InlineData("game.json", "\"emptyPiece\": \"piece-empty\",", "\"emptyPiece\": [\"piece-empty\"],", "game.json: game: emptyPiece: must be text (line")]
+    public void WrongTypes_AreNamedInADesignersWords(string file, string from, string to, string expected)
+    {
+        Edit(file, from, to);
+        var problems = Load().Problems.Select(p => p.ToString()).ToList();
+        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        Assert.DoesNotContain(problems, p => p.Contains("System.", StringComparison.Ordinal) || p.Contains("Beltfire.", StringComparison.Ordinal));
     }
 
     [Fact]
