@@ -46,6 +46,15 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("game.json", "\"finalHealth\": \"final-health\",", "\"finalHealth\": \"piece-1\",", "game.json: finalHealth: 'piece-1' is a BulletData, not a FinalData")]
     [InlineData("tuning/final-health.json", "\"maxIndex\": 40,", "\"maxIndex\": 41,", "tuning/final-health.json: final-health: tasHealthArray: has 40 entries for maxIndex 41")]
     [InlineData("tuning/run-movement.json", "\"kind\": \"MovementData\",", "\"kind\": \"Movement\",", "tuning/run-movement.json: run-movement: kind: unknown kind 'Movement'")]
+    // Values the code that reads them cannot work with.
+    [InlineData("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"forwardSpeed\": -9", "tuning/run-movement.json: run-movement: forwardSpeed: must be above 0")]
+    [InlineData("tuning/run-movement.json", "\"swerveSpeed\": 0.5,", "\"swerveSpeed\": -0.5,", "tuning/run-movement.json: run-movement: swerveSpeed: must not be negative")]
+    [InlineData("tuning/weapon-curves.json", "\"value\": 28,", "\"value\": -28,", "tuning/weapon-curves.json: weapon-curves: rangeCurve: must stay above 0, but is -28 at 0")]
+    // Both keys stay above 0, but the steep tangent carries the curve below 0 between them.
+    [InlineData("tuning/weapon-curves.json", "-0.012", "-1", "tuning/weapon-curves.json: weapon-curves: fireRateCurve: must stay above 0, but is -")]
+    [InlineData("tuning/pool-projectiles.json", "\"count\": 120", "\"count\": 0", "tuning/pool-projectiles.json: pool-projectiles: count: must be at least 1")]
+    [InlineData("tuning/runner-feel.json", "\"projectileSpeed\": 32", "\"projectileSpeed\": 0", "tuning/runner-feel.json: runner-feel: projectileSpeed: must be above 0")]
+    [InlineData("tuning/runner-feel.json", "\"bounceDuration\": 0.3,", "\"bounceDuration\": -0.3,", "tuning/runner-feel.json: runner-feel: bounceDuration: must not be negative")]
     public void BrokenTuning_IsRefusedWithFileElementAndField_AndNothingIsPlayable(string file, string from, string to, string expected)
     {
         Edit(file, from, to);
