@@ -30,8 +30,8 @@ public sealed class ContentValidationTests : IDisposable
         Assert.True(content.Stages.Count >= 6);
         Assert.True(content.Levels.Count >= 3);
         Assert.Equal(Enum.GetValues<Beltfire.Game.Core.UpgradeType>().Order(), content.Upgrades.Select(u => u.upgradeType).Order());
-        float fireSpeed = content.GlobalValues.GetFireRate(0);
-        float range = content.GlobalValues.GetRange(0);
+        float fireSpeed = content.Get(SharedAssets.GlobalValues).GetFireRate(0);
+        float range = content.Get(SharedAssets.GlobalValues).GetRange(0);
         Assert.InRange(fireSpeed, 0.4f, 0.6f);
         Assert.InRange(range, 25f, 35f);
     }
