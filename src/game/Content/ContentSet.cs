@@ -36,6 +36,7 @@ public sealed class ContentSet
     /// <summary>The asset of a pool, or null when game.json gives the pool none.</summary>
     public PoolObject? Pool(PoolName pool) => _pools[(int)pool];
 
+    // Shortcuts for the level's assembly, which reads these three on every level build.
     public GlobalValuesData GlobalValues => Get(SharedAssets.GlobalValues);
     public MovementData RunMovement => Get(SharedAssets.RunMovement);
     public Runner.RunnerTuning RunnerTuning => Get(SharedAssets.RunnerTuning);
