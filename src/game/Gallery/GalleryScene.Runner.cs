@@ -26,7 +26,7 @@ public static partial class GalleryScene
         var run = build.Get<RunSetup>();
         var lane = root.CreateChild("Runner lane");
         lane.Transform.LocalPosition = new Vector3(RunnerLaneX, 0f, 0f);
-        var scenery = TrackScenery.Build(scene, new Scenery { theme = "desert" }, content.RunMovement.maxLevelWidth, RunnerShowcase.LapLength + 30f, withGround: false);
+        var scenery = TrackScenery.Build(scene, new Scenery { theme = "desert" }, content.Get(SharedAssets.RunMovement).maxLevelWidth, RunnerShowcase.LapLength + 30f, withGround: false);
         scenery.Transform.SetParent(lane.Transform, keepWorldPlacement: false);
         run.Runner.Transform.SetParent(lane.Transform, keepWorldPlacement: false);
 

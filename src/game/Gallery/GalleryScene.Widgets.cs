@@ -79,7 +79,7 @@ public static partial class GalleryScene
         {
             if (piece.bulletImage.Length > 0) names.Add(piece.bulletImage);
         }
-        if (content.EmptyPiece.bulletImage.Length > 0) names.Add(content.EmptyPiece.bulletImage);
+        if (content.Get(SharedAssets.EmptyPiece).bulletImage.Length > 0) names.Add(content.Get(SharedAssets.EmptyPiece).bulletImage);
         return names;
     }
 }

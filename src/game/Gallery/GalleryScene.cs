@@ -27,7 +27,7 @@ public static partial class GalleryScene
         var root = scene.CreateObject("Gallery");
         var motion = root.AddComponent<GalleryMotion>();
         float samplesEnd = content is null ? SamplesStart : BuildSamples(scene, root, content, templates);
-        float width = content?.RunMovement.maxLevelWidth ?? 3.2f;
+        float width = content?.Get(SharedAssets.RunMovement).maxLevelWidth ?? 3.2f;
         var showcase = root.CreateChild("Showcase");
         showcase.Transform.LocalPosition = new Vector3(0f, 0f, samplesEnd);
         TrackScenery.Build(scene, new Scenery { theme = "meadow" }, width, samplesEnd + ShowcaseLength);

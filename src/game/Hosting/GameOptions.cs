@@ -46,7 +46,7 @@ public sealed record GameOptions
                 case "--content-tool":
                     if (Next() is not { Length: > 0 } operation) return (null, "--content-tool needs an operation");
                     var tool = new List<string> { operation };
-                    if (operation != "regenerate")
+                    if (Content.ContentTool.NeedsFile(operation))
                     {
                         if (Next() is not { Length: > 0 } toolFile) return (null, $"--content-tool {operation} needs a file");
                         tool.Add(toolFile);
