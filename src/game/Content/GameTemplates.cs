@@ -8,8 +8,8 @@ public static class GameTemplates
 {
     public static TemplateCatalog Create() => new TemplateCatalog()
         .Add("Piece", content => new PieceTemplate(content.Pieces))
-        .Add("Projectile", content => new ProjectileTemplate(content.RunnerTuning.projectileSpeed))
+        .Add("Projectile", content => new ProjectileTemplate(content.Get(SharedAssets.RunnerTuning).projectileSpeed))
         .Add("Hit effect", _ => new HitEffectTemplate())
         .Add("Decal", _ => new Track.Obstacles.DecalTemplate())
-        .Add(new CoinElement());
+        .Add(CoinElement.Kind);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Audio;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Tweens;
@@ -67,7 +67,7 @@ public sealed class DoorBarricade : Behaviour
         {
             normalModel?.SetActive(false);
             crackedModel.SetActive(true);
-            Engine.Audio.Play(SoundEffect.Hit);
+            Engine.Audio.Play(GameSounds.HitTick);
             return;
         }
         if (!sortOnce && canSort)
@@ -83,7 +83,7 @@ public sealed class DoorBarricade : Behaviour
         {
             knocked |= Debris.Knock(barricadePieces[i], Engine.Random);
         }
-        Engine.Audio.Play(knocked ? SoundEffect.BarricadeBreak : SoundEffect.Hit);
+        Engine.Audio.Play(knocked ? GameSounds.BrickCrunch : GameSounds.HitTick);
         if (healthBar is not null) healthBar.Fill = maxHealth > 0f ? doorBarricadeHealth / maxHealth : 0f;
         if (doorBarricadeHealth <= 0f)
         {

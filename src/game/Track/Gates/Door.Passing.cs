@@ -1,7 +1,7 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Ui.Popups;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Audio;
+using Beltfire.Game.Looks.Sounds;
 
 namespace Beltfire.Game.Track.Gates;
 
@@ -19,7 +19,7 @@ public sealed partial class Door
         if (doorType == DoorType.PlayerSpeed) currentValue = Math.Clamp(currentValue, -maxSpeedValue, maxSpeedValue);
         bool positive = currentValue > 0f;
         UiTextPopupManager.Instance?.ShowPopupText(PassText(doorType, currentValue), positive);
-        Engine.Audio.Play(positive ? SoundEffect.GateGood : SoundEffect.GateBad);
+        Engine.Audio.Play(positive ? GameSounds.GatePassGood : GameSounds.GatePassBad);
         if (_extraValuesCpi is { } extras)
         {
             extras.OnDoorInteracted();

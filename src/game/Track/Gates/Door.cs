@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Track.Barricades;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Audio;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Tweens;
@@ -148,7 +148,7 @@ public sealed partial class Door : Behaviour, IHitable
         bullet.OnHit();
         ShakeDoor();
         PoolManager.Instance?.GeneralHitVfx(bullet.Transform.Position);
-        Engine.Audio.Play(SoundEffect.Hit);
+        Engine.Audio.Play(GameSounds.HitTick);
         currentValue += valueChangeAmount;
         bullet.OnHit();
         ChangeColor();

@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Audio;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
@@ -52,7 +52,7 @@ public sealed class Obstacle : Behaviour
             bullet.SceneObject.SetActive(false);
             if (canExplode) Explode();
             if (canDestruct) Destruct(bullet);
-            if (!canExplode) Engine.Audio.Play(SoundEffect.Hit);
+            if (!canExplode) Engine.Audio.Play(GameSounds.HitTick);
         }
         if (hitOnce) return;
         if ((canJump || canPushSides) && other.Tag == Tags.Player && PlayerMovementController.Instance is { } player)
@@ -71,7 +71,7 @@ public sealed class Obstacle : Behaviour
             explodeParticle.Play();
             if (PoolManager.Instance is { } parking) explodeParticle.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
         }
-        Engine.Audio.Play(SoundEffect.Explosion);
+        Engine.Audio.Play(GameSounds.Explosion);
         if (CameraController.Instance is { } cameras) cameras.shakeM += ExplosionShake;
         SceneObject.SetActive(false);
         int count = Engine.Physics.FindInSphere(centre, explodeRadius, _inReach);
