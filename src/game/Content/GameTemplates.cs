@@ -11,5 +11,7 @@ public static class GameTemplates
         .Add("Projectile", content => new ProjectileTemplate(content.Get(SharedAssets.RunnerTuning).projectileSpeed))
         .Add("Hit effect", _ => new HitEffectTemplate())
         .Add("Decal", _ => new Track.Obstacles.DecalTemplate())
-        .Add(CoinElement.Kind);
+        .Add(CoinElement.Kind)
+        .Add(Track.Gates.DoorElement.Kind)
+        .Add(Track.Obstacles.ObstacleElement.Kind);
 }

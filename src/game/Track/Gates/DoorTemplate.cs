@@ -11,13 +11,11 @@ namespace Beltfire.Game.Track.Gates;
 /// <summary>
 /// A stat gate: a frame, a translucent pane, the kind label over a big value and the per-hit change, a
 /// trigger across the opening, the extra values (switched on by the level when it gives any) and a
-/// barricade in front (switched off when the level gives it no health). Copies wait inactive for their fields.
+/// barricade in front (switched off when the level gives it no health).
 /// </summary>
 public sealed class DoorTemplate : Template
 {
     public override string Name => "Gate";
-
-    public override bool StartsActive => false;
 
     protected override void Build(SceneObject root)
     {

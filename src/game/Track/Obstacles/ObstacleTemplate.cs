@@ -12,13 +12,11 @@ namespace Beltfire.Game.Track.Obstacles;
 /// <summary>
 /// An obstacle without its look: the behaviour on an object tagged "Obstacle", a trigger sized by the look,
 /// the explosion it plays, and the damager whose data an explosion hits enemies with. The level dresses it
-/// (<see cref="ObstacleLooks"/>) and may put a coin inside. Copies wait inactive for their fields.
+/// (<see cref="ObstacleLooks"/>) and may put a coin inside.
 /// </summary>
 public sealed class ObstacleTemplate : Template
 {
     public override string Name => "Obstacle";
-
-    public override bool StartsActive => false;
 
     protected override void Build(SceneObject root)
     {
