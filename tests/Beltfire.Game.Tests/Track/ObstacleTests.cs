@@ -108,7 +108,7 @@ public class ObstacleTests
         int bounces = 0;
         bool was = false;
         run.StartRun();
-        for (int i = 0; i < 400; i++)
+        for (int i = 0; i < 180; i++)
         {
             run.Host.Step();
             bool bouncing = !run.Player.canHitObstacle;

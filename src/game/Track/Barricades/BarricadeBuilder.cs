@@ -66,13 +66,13 @@ public static class BarricadeBuilder
         wall.onHitParticleSystem = puff;
 
         var canvas = obj.CreateChild("Label");
-        canvas.Transform.LocalPosition = new Vector3(0f, height + 0.55f, -0.2f);
+        canvas.Transform.LocalPosition = new Vector3(0f, height * 0.55f, -0.35f);
         wall.countText = canvas.AddComponent<WorldText>();
         wall.countText.Height = 0.55f;
         wall.countText.Color = Rgba.White;
         wall.countText.OutlineColor = new Rgba(60, 20, 10, 220);
         var bar = canvas.CreateChild("Health bar");
-        bar.Transform.LocalPosition = new Vector3(0f, -0.42f, 0f);
+        bar.Transform.LocalPosition = new Vector3(0f, height * 0.4f, 0f);
         wall.healthBar = bar.AddComponent<WorldBar>();
         wall.healthBar.Size = new Vector2(1.8f, 0.16f);
         wall.healthBar.FillColor = new Rgba(255, 90, 70);
