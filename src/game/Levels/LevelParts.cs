@@ -2,6 +2,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Game.Ui;
+using Beltfire.Game.Ui.Ads;
 
 namespace Beltfire.Game.Levels;
 
@@ -17,6 +18,7 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new AdsLevelPart(),
         new TrackLevelPart(),
     ];
 
