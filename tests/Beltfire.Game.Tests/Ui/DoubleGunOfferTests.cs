@@ -36,8 +36,8 @@ public sealed class DoubleGunOfferTests
 
         GameManager.Instance!.LoadNextScene();
         run.Host.StepFrames(2);
-        Assert.NotSame(run.Weapon, Weapon.BulletManager.Instance);
-        Assert.False(Weapon.BulletManager.Instance!.isDoubleShotActive);
+        Assert.NotSame(run.Weapon, Game.Weapon.BulletManager.Instance);
+        Assert.False(Game.Weapon.BulletManager.Instance!.isDoubleShotActive);
     }
 
     [Theory]
