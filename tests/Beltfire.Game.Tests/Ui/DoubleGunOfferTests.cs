@@ -34,10 +34,11 @@ public sealed class DoubleGunOfferTests
         Assert.True(run.Weapon.isDoubleShotActive);
         Assert.False(offer.SceneObject.ActiveSelf);
 
+        var thisRun = run.Weapon;
         GameManager.Instance!.LoadNextScene();
         run.Host.StepFrames(2);
-        Assert.NotSame(run.Weapon, Game.Weapon.BulletManager.Instance);
-        Assert.False(Game.Weapon.BulletManager.Instance!.isDoubleShotActive);
+        Assert.NotSame(thisRun, run.Weapon);
+        Assert.False(run.Weapon.isDoubleShotActive);
     }
 
     [Theory]
