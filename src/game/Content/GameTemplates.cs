@@ -9,5 +9,6 @@ public static class GameTemplates
     public static TemplateCatalog Create() => new TemplateCatalog()
         .Add("Piece", content => new PieceTemplate(content.Pieces))
         .Add("Projectile", content => new ProjectileTemplate(content.Get(SharedAssets.RunnerTuning).projectileSpeed))
-        .Add(CoinElement.Kind);
+        .Add(CoinElement.Kind)
+        .Add(Finale.EventTriggerElement.Kind);
 }

@@ -27,6 +27,8 @@ public static class SingleInstances
         new(typeof(CharacterManager), () => CharacterManager.Instance, () => CharacterManager.Instance = null),
         new(typeof(CollectedScoreController), () => CollectedScoreController.Instance, () => CollectedScoreController.Instance = null),
         new(typeof(Crosshair), () => Crosshair.Instance, () => Crosshair.Instance = null, InEveryLevel: false),
+        new(typeof(Finale.FinalTrigger), () => Finale.FinalTrigger.Instance, () => Finale.FinalTrigger.Instance = null, InEveryLevel: false),
+        new(typeof(Finale.CoinExplotion), () => Finale.CoinExplotion.Instance, () => Finale.CoinExplotion.Instance = null, InEveryLevel: false),
         new(typeof(AdManager), () => AdManager.Instance, () => AdManager.Instance = null, InEveryLevel: false),
         new(typeof(OrbUiController), () => OrbUiController.Instance, () => OrbUiController.Instance = null, InEveryLevel: false),
     ];

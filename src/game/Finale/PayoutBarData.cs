@@ -16,7 +16,7 @@ public sealed class PayoutBarData : TuningAsset
     public float swingSeconds = 1.6f;
 
     /// <summary>What makes the bar unusable, as (field, problem) pairs.</summary>
-    public static void Check(PayoutBarData bar, Action<string, string> fault)
+    public static void Check(PayoutBarData bar, Content.ContentFault fault)
     {
         if (bar.points.Length == 0) fault("points", "must have at least one threshold");
         else if (bar.points[0] != 0f) fault("points", $"must begin at 0 (a pointer nearer the centre than {bar.points[0]} would have no zone)");

@@ -1,4 +1,5 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Finale;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Game.Ui;
@@ -20,6 +21,7 @@ public static class LevelParts
         new HudLevelPart(),
         new AdsLevelPart(),
         new TrackLevelPart(),
+        new FinaleLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>
