@@ -47,14 +47,16 @@ public sealed class CoinExplotion : Behaviour
     /// <summary>Plays the burst and credits <paramref name="para"/> coins.</summary>
     public void AddMoneyExplotion(int para)
     {
-        money = para;
         if (useNew)
         {
+            money = para;
             alternativeEffect?.SetActive(true);
             StartRoutine(AlternativeEffect());
             return;
         }
+        // A second claim while the burst plays is ignored whole: it must not change the amount being credited.
         if (pasif) return;
+        money = para;
         pasif = true;
         if (startPos is null || coinTemplate is null || dagilma.Length == 0)
         {
