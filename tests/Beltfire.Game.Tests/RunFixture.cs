@@ -13,10 +13,10 @@ namespace Beltfire.Game.Tests;
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(float fireSpeed = 0.5f, float range = 30f)
+    public RunFixture(float fireSpeed = 0.5f, float range = 30f, Platform.Services.IRewardedVideos? videos = null)
     {
         var curves = new GlobalValuesData { fireRateCurve = Curve.Constant(fireSpeed), rangeCurve = Curve.Constant(range), powerCurve = Curve.Constant(1f) };
-        Host = GameTestHost.StartGame(content => content.With(SharedAssets.GlobalValues, curves));
+        Host = GameTestHost.StartGame(content => content.With(SharedAssets.GlobalValues, curves), videos);
         Host.Step();
     }
 

@@ -39,6 +39,9 @@ public static class AssetKinds
         new AssetKind<RunnerTuning>(ContentJsonContext.Default.RunnerTuning,
             "how the run feels: the bounce off obstacles, the runner view's shake, the projectiles' speed",
             AssetRules.CheckRunnerTuning),
+        new AssetKind<Finale.PayoutBarData>(ContentJsonContext.Default.PayoutBarData,
+            "the payout multiplier bar: zone thresholds from the centre (from 0, ascending), each zone's multiplier, the pointer's swing",
+            Finale.PayoutBarData.Check),
     ];
 
     /// <summary>The kind a file names, or null when there is none of that name.</summary>

@@ -28,6 +28,7 @@ namespace Beltfire.Game.Content;
 [JsonSerializable(typeof(FinalData))]
 [JsonSerializable(typeof(PoolObject))]
 [JsonSerializable(typeof(RunnerTuning))]
+[JsonSerializable(typeof(Finale.PayoutBarData))]
 [JsonSerializable(typeof(GameSetup))]
 [JsonSerializable(typeof(LevelFile))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -22,6 +22,8 @@ public sealed class GameSetup
     [JsonRequired] public List<string> upgrades = [];
     /// <summary>How the run feels: bounce, camera shake, projectile speed.</summary>
     [JsonRequired] public string runnerTuning = "";
+    /// <summary>The payout multiplier bar of the level-complete panel.</summary>
+    [JsonRequired] public string payoutBar = "";
     /// <summary>Pool assets by the pool they fill, named as <see cref="Core.PoolNames.FileName"/> names them.</summary>
     public Dictionary<string, string> pools = [];
 }

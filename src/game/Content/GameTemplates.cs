@@ -13,5 +13,6 @@ public static class GameTemplates
         .Add("Decal", _ => new Track.Obstacles.DecalTemplate())
         .Add(CoinElement.Kind)
         .Add(Track.Gates.DoorElement.Kind)
-        .Add(Track.Obstacles.ObstacleElement.Kind);
+        .Add(Track.Obstacles.ObstacleElement.Kind)
+        .Add(Finale.EventTriggerElement.Kind);
 }

@@ -34,6 +34,7 @@ public static class SharedAssets
     public static readonly SharedAsset<MovementData> FinalMovement = new("finalMovement", s => s.finalMovement);
     public static readonly SharedAsset<FinalData> FinalHealth = new("finalHealth", s => s.finalHealth);
     public static readonly SharedAsset<RunnerTuning> RunnerTuning = new("runnerTuning", s => s.runnerTuning);
+    public static readonly SharedAsset<Finale.PayoutBarData> PayoutBar = new("payoutBar", s => s.payoutBar);
 
-    public static IReadOnlyList<SharedAsset> All { get; } = [GlobalValues, EmptyPiece, RunMovement, FinalMovement, FinalHealth, RunnerTuning];
+    public static IReadOnlyList<SharedAsset> All { get; } = [GlobalValues, EmptyPiece, RunMovement, FinalMovement, FinalHealth, RunnerTuning, PayoutBar];
 }

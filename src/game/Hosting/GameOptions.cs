@@ -20,9 +20,11 @@ public sealed record GameOptions
     public bool CheckContent { get; init; }
     /// <summary>The content tool's operation and its file, when the program runs as the content tool.</summary>
     public IReadOnlyList<string>? ContentTool { get; init; }
+    /// <summary>Where rewarded videos come from: the stand-in video (the default) or nowhere.</summary>
+    public Ui.Ads.AdsMode Ads { get; init; } = Ui.Ads.AdsMode.Simulated;
 
     public const string Usage =
-        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--canvas-shot FILE] [--stats] [--scene N] [--seed S] [--reset] " +
+        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--canvas-shot FILE] [--stats] [--scene N] [--seed S] [--reset] [--ads simulated|none] " +
         "[--content DIR] [--check-content] [--content-tool OPERATION [FILE]]";
 
     /// <summary>Parses <paramref name="args"/>; on a fault returns null and a one-line reason.</summary>
@@ -52,6 +54,14 @@ public sealed record GameOptions
                         tool.Add(toolFile);
                     }
                     options = options with { ContentTool = tool };
+                    break;
+                case "--ads":
+                    switch (Next())
+                    {
+                        case "simulated": options = options with { Ads = Ui.Ads.AdsMode.Simulated }; break;
+                        case "none": options = options with { Ads = Ui.Ads.AdsMode.None }; break;
+                        default: return (null, "--ads needs simulated or none");
+                    }
                     break;
                 case "--data-dir":
                     if (Next() is not { Length: > 0 } dir) return (null, "--data-dir needs a folder");

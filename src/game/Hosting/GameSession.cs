@@ -71,7 +71,8 @@ public sealed class GameSession : IDisposable
             throw;
         }
         var analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFileName), host.Clock, log);
-        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics }, options.Seed);
+        IRewardedVideos videos = options.Ads == Ui.Ads.AdsMode.None ? new NoRewardedVideos() : new Ui.Ads.SimulatedVideos();
+        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed);
         var templates = GameTemplates.Create();
         var loaded = ContentLoader.Load(ContentLoader.ResolveFolder(options.ContentDirectory), templates);
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");

@@ -1,7 +1,9 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Finale;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Game.Ui;
+using Beltfire.Game.Ui.Ads;
 
 namespace Beltfire.Game.Levels;
 
@@ -18,7 +20,9 @@ public static class LevelParts
         new RunnerLevelPart(),
         new HudLevelPart(),
         new Ui.Popups.PopupsLevelPart(),
+        new AdsLevelPart(),
         new TrackLevelPart(),
+        new FinaleLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>

@@ -1,4 +1,5 @@
 using Beltfire.Game.Hosting;
+using Beltfire.Game.Ui.Ads;
 
 namespace Beltfire.Game.Tests.Hosting;
 
@@ -14,6 +15,18 @@ public sealed class GameOptionsTests
         Assert.Equal("b.png", options.CanvasShotPath);
         Assert.True(options.Stats);
         Assert.Equal(3, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("", AdsMode.Simulated)]
+    [InlineData("--ads simulated", AdsMode.Simulated)]
+    [InlineData("--ads none", AdsMode.None)]
+    public void Ads_ChooseWhereVideosComeFrom_SimulatedByDefault(string line, AdsMode expected)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Ads);
     }
 
     [Theory]
@@ -34,6 +47,8 @@ public sealed class GameOptionsTests
     [InlineData("--canvas-shot", "--canvas-shot needs a file name")]
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--windowed", "unknown option '--windowed'")]
+    [InlineData("--ads", "--ads needs simulated or none")]
+    [InlineData("--ads real", "--ads needs simulated or none")]
     [InlineData("--screenshot out.png", "a screenshot is taken after the last frame: give --frames N")]
     [InlineData("--canvas-shot out.png", "a screenshot is taken after the last frame: give --frames N")]
     public void BadOptions_GiveOneLineReason(string line, string expected)
