@@ -5,12 +5,12 @@ using Beltfire.Testing;
 
 namespace Beltfire.Game.Tests;
 
-/// <summary>A test host with the game's build list registered and the event channels emptied.</summary>
+/// <summary>A test host with the game's build list registered and the game's static state reset.</summary>
 internal static class GameTestHost
 {
     public static TestHost Create(Action<ContentSet>? tweak = null)
     {
-        ClearChannels();
+        SingleInstances.ResetAll();
         var host = new TestHost();
         var content = TestContent.Load();
         tweak?.Invoke(content);
@@ -26,13 +26,5 @@ internal static class GameTestHost
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.Step();
         return host;
-    }
-
-    public static void ClearChannels()
-    {
-        foreach (var field in typeof(EventManager).GetFields())
-        {
-            field.FieldType.GetMethod("Clear")!.Invoke(field.GetValue(null), null);
-        }
     }
 }

@@ -32,7 +32,7 @@ internal sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
     public void DrawOverlay(Engine engine, OverlayContext context)
     {
         // Textures and shaders need the window's graphics context, which exists only once drawing starts.
-        _sprites ??= new SpriteBank();
+        _sprites ??= new SpriteBank(engine.Pictures);
         _maskShader ??= new MaskShader();
         _labels ??= new LabelPainter(context.Text.Font);
         if (++_frames % PruneInterval == 0) _labels.ForgetDestroyed();

@@ -3,39 +3,38 @@ using Raylib_cs;
 
 namespace Beltfire.Desktop.Interface;
 
-/// <summary>A named sprite's texture and its 9-slice border in texture pixels (0: the picture simply scales).</summary>
+/// <summary>A sprite's texture and its 9-slice border in texture pixels (0: the picture simply scales).</summary>
 internal readonly record struct SpriteTexture(Texture2D Texture, int Border);
 
 /// <summary>
-/// The interface's sprites as textures, painted once when the window opens. A name the bank does not know
-/// draws the plain white texture, so the image shows as a rectangle in its colour.
+/// The engine's pictures as textures, each uploaded when it is first drawn. No sprite draws the plain white
+/// texture, so the image shows as a rectangle in its colour; a name the registry does not know draws the
+/// registry's magenta placeholder (and the registry logs it once).
 /// </summary>
-internal sealed unsafe class SpriteBank : IDisposable
+internal sealed unsafe class SpriteBank(PictureRegistry pictures) : IDisposable
 {
-    private readonly Dictionary<string, SpriteTexture> _named = new(StringComparer.Ordinal);
+    private readonly Dictionary<Picture, SpriteTexture> _uploaded = new(ReferenceEqualityComparer.Instance);
 
-    public SpriteBank()
+    public SpriteTexture White { get; } = new(Upload(new PixelImage(4, 4).Fill(Rgba.White)), 0);
+
+    /// <summary>The texture of a sprite name; the white texture for no sprite.</summary>
+    public SpriteTexture Find(string? name)
     {
-        White = new SpriteTexture(Upload(new PixelImage(4, 4).Fill(Rgba.White)), 0);
-        Add(SpritePictures.Coin, SpritePictures.PaintCoin());
-        Add(SpritePictures.Panel, SpritePictures.PaintPanel(), SpritePictures.PanelCorner);
-        Add(SpritePictures.EmptyPiece, SpritePictures.PaintEmptyPiece());
-        for (int i = 0; i < SpritePictures.StageCount; i++) Add(SpritePictures.StageName(i), SpritePictures.PaintStage(i));
-        for (int i = 0; i < SpritePictures.PieceCount; i++) Add(SpritePictures.PieceName(i), SpritePictures.PaintPiece(i));
+        if (name is null) return White;
+        var picture = pictures.Resolve(name);
+        if (!_uploaded.TryGetValue(picture, out var texture))
+        {
+            texture = new SpriteTexture(Upload(picture.Image), picture.Border);
+            _uploaded.Add(picture, texture);
+        }
+        return texture;
     }
-
-    public SpriteTexture White { get; }
-
-    /// <summary>The texture of a sprite name; the white texture for no sprite or an unknown name.</summary>
-    public SpriteTexture Find(string? name) => name is not null && _named.TryGetValue(name, out var t) ? t : White;
 
     public void Dispose()
     {
-        foreach (var t in _named.Values) Raylib.UnloadTexture(t.Texture);
+        foreach (var t in _uploaded.Values) Raylib.UnloadTexture(t.Texture);
         Raylib.UnloadTexture(White.Texture);
     }
-
-    private void Add(string name, PixelImage image, int border = 0) => _named[name] = new SpriteTexture(Upload(image), border);
 
     private static Texture2D Upload(PixelImage image)
     {

@@ -7,7 +7,7 @@ namespace Beltfire.Desktop.Rendering;
 
 internal sealed unsafe partial class SceneRenderer
 {
-    private void DrawTranslucent(in Camera3D camera)
+    private void DrawTranslucent(in Camera3D camera, PictureRegistry pictures)
     {
         var draws = _plan.Translucent;
         if (draws.Count == 0) return;
@@ -19,7 +19,7 @@ internal sealed unsafe partial class SceneRenderer
             ref readonly var item = ref draws[i];
             if (item.Sprite is { } sprite)
             {
-                DrawSprite(sprite, camera);
+                DrawSprite(sprite, pictures, camera);
                 batchOpen = true;
                 continue;
             }
@@ -36,9 +36,9 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawSprite(SpriteRenderer s, in Camera3D camera)
+    private void DrawSprite(SpriteRenderer s, PictureRegistry pictures, in Camera3D camera)
     {
-        var texture = _textures.Sprite(s.Sprite!.Image);
+        var texture = _textures.Sprite(pictures.Resolve(s.Sprite!.Name).Image);
         var size = s.Size;
         var scale = s.Transform.LossyScale;
         Vector3 right, up;

@@ -55,7 +55,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             camera.Position, Handedness.Color(env.SkyHorizon), new Vector2(env.FogStart, env.FogEnd));
 
         DrawOpaque();
-        DrawTranslucent(camera);
+        DrawTranslucent(camera, engine.Pictures);
         DrawParticles(pose);
         Raylib.EndMode3D();
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Beltfire.Desktop.Audio;
 using Beltfire.Desktop.Rendering;
 using Beltfire.Game.Hosting;
-using Beltfire.Platform.Audio;
+using Beltfire.Game.Looks.Sounds;
 using Raylib_cs;
 
 namespace Beltfire.Desktop.Window;
@@ -162,7 +162,7 @@ public static class WindowHost
                 _pause.Visible = false;
                 resumed = true;
                 time.TimeScale = _timeScaleBeforePause;
-                audio.Play(SoundEffect.Button);
+                audio.Play(GameSounds.Tap);
             }
             // The click that resumes belongs to the pause screen, not to the game.
             _input.Suppressed = _pause.Visible || resumed;

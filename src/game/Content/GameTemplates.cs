@@ -9,5 +9,5 @@ public static class GameTemplates
     public static TemplateCatalog Create() => new TemplateCatalog()
         .Add("Piece", content => new PieceTemplate(content.Pieces))
         .Add("Projectile", content => new ProjectileTemplate(content.RunnerTuning.projectileSpeed))
-        .Add(new CoinElement());
+        .Add(CoinElement.Kind);
 }

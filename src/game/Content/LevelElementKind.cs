@@ -5,17 +5,36 @@ using Beltfire.Platform.Scenes;
 namespace Beltfire.Game.Content;
 
 /// <summary>
-/// A kind of object a level file can place by template name, with the editor-set fields it accepts.
-/// <see cref="Check"/> runs at load time on every element of that kind; <see cref="Place"/> only on
-/// elements that passed.
+/// A kind of object a level file can place by template name, with the fields it declares. The content
+/// check, the schema, the docs and the gallery's samples are all derived from the declaration;
+/// <see cref="ElementKind{TBehaviour}"/> is the one way to declare a kind.
 /// </summary>
 public abstract class LevelElementKind
 {
-    public abstract string Name { get; }
+    private protected LevelElementKind(string name, string meaning)
+    {
+        Name = name;
+        Meaning = meaning;
+    }
 
-    /// <summary>Reports every fault of the element's fields as (field, message).</summary>
+    /// <summary>The template name level files use.</summary>
+    public string Name { get; }
+
+    /// <summary>What the element is, in one line.</summary>
+    public string Meaning { get; }
+
+    /// <summary>The declared fields, in the order they are set.</summary>
+    public abstract IReadOnlyList<ElementField> Fields { get; }
+
+    /// <summary>Samples the gallery places: the defaults first, then any declared ones.</summary>
+    public abstract IReadOnlyList<ElementSample> Samples { get; }
+
+    /// <summary>Reports every fault of the element's fields as (field, problem).</summary>
     public abstract void Check(JsonElement fields, Action<string, string> report);
 
-    /// <summary>Builds the element in the scene at its placement.</summary>
+    /// <summary>Builds an element whose fields passed the check, at its placement, and activates it.</summary>
     public abstract SceneObject Place(Scene scene, LevelElement element, ContentSet content);
 }
+
+/// <summary>A labelled set of field values the gallery shows an element kind with.</summary>
+public sealed record ElementSample(string Label, JsonElement Fields);

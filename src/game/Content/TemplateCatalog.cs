@@ -19,7 +19,7 @@ public sealed class TemplateCatalog
 
     public TemplateCatalog Add(LevelElementKind kind)
     {
-        _elements[kind.Name] = kind;
+        if (!_elements.TryAdd(kind.Name, kind)) throw new ArgumentException($"two element kinds are named '{kind.Name}'", nameof(kind));
         return this;
     }
 
@@ -33,4 +33,7 @@ public sealed class TemplateCatalog
     public LevelElementKind? FindElement(string name) => _elements.GetValueOrDefault(name);
 
     public IEnumerable<string> ElementNames => _elements.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>Every registered element kind, by name.</summary>
+    public IEnumerable<LevelElementKind> Elements => _elements.Values.OrderBy(k => k.Name, StringComparer.Ordinal);
 }

@@ -5,7 +5,7 @@ namespace Beltfire.Game.Core;
 /// called twice); removing takes out every entry equal to the listener; raising calls the listeners as
 /// the list was when the raise began, so listeners added or removed during a raise count from the next one.
 /// </summary>
-public sealed class EventChannel
+public sealed class EventChannel : IEventChannel
 {
     private Action[] _listeners = [];
 
@@ -29,7 +29,7 @@ public sealed class EventChannel
 }
 
 /// <summary>An ordered list of listeners taking one argument of type <typeparamref name="T"/>; same rules as <see cref="EventChannel"/>.</summary>
-public sealed class EventChannel<T>
+public sealed class EventChannel<T> : IEventChannel
 {
     private Action<T>[] _listeners = [];
 

@@ -51,6 +51,17 @@ public static class EventManager
 
     public static readonly EventChannel OnPointerUp = new();
 
+    /// <summary>Every channel by name, in declaration order.</summary>
+    public static readonly IReadOnlyList<(string Name, IEventChannel Channel)> All =
+    [
+        (nameof(LevelStarted), LevelStarted), (nameof(LevelCompleted), LevelCompleted), (nameof(MoneyChanged), MoneyChanged),
+        (nameof(OnAlertedEnemy), OnAlertedEnemy), (nameof(OnDoorPassed), OnDoorPassed), (nameof(EnteredFinal), EnteredFinal),
+        (nameof(Evolve), Evolve), (nameof(DoubleState), DoubleState), (nameof(Evolved), Evolved),
+        (nameof(FireRateChanged), FireRateChanged), (nameof(RangeChanged), RangeChanged), (nameof(PieceSelected), PieceSelected),
+        (nameof(PieceMerged), PieceMerged), (nameof(PiecePlacedEquipped), PiecePlacedEquipped), (nameof(OnPointerDown), OnPointerDown),
+        (nameof(OnPointerDrag), OnPointerDrag), (nameof(OnPointerUp), OnPointerUp),
+    ];
+
     /// <summary>Clears the level channels, in this order: LevelStarted, LevelCompleted, Evolve, Evolved, and the three pointer channels.</summary>
     public static void ResetAllEvents()
     {

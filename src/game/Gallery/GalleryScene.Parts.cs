@@ -1,5 +1,7 @@
 using System.Numerics;
+using Beltfire.Game.Content;
 using Beltfire.Game.Looks.Figures;
+using Beltfire.Game.Looks.Pictures;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Cameras;
@@ -97,16 +99,18 @@ public static partial class GalleryScene
         puff.EndColor = new Rgba(200, 200, 210, 0);
     }
 
-    private static void BuildSprites(SceneObject root, GalleryMotion motion)
+    private static void BuildSprites(SceneObject root, GalleryMotion motion, ContentSet? content)
     {
         var sprites = root.CreateChild("Sprites");
-        var coin = GallerySprites.Coin();
-        for (int i = 0; i < 8; i++)
+        var pictureSize = new Vector2(GamePictures.Size);
+        var coin = new Sprite(GamePictures.Coin, pictureSize);
+        var pieces = PieceSprites(content);
+        for (int i = 0; i < Math.Min(8, pieces.Count); i++)
         {
             var obj = sprites.CreateChild("Piece icon");
             obj.Transform.LocalPosition = new Vector3(-3.15f + i * 0.9f, 3.6f, 26);
             var s = obj.AddComponent<SpriteRenderer>();
-            s.Sprite = GallerySprites.Piece(i);
+            s.Sprite = new Sprite(pieces[i], pictureSize);
             s.Size = new Vector2(0.75f, 0.75f);
             s.Billboard = true;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Content;
+using Beltfire.Game.Levels;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
@@ -18,9 +19,11 @@ public static partial class GalleryScene
     /// cameras and interface) on a lane of its own with trees, and the showcase that fills its belt, starts
     /// the run, sways it over the coins and loops the lap. Returns the runner's view for the camera cycle.
     /// </summary>
-    private static VirtualCamera BuildRunner(Scene scene, SceneObject root, ContentSet content)
+    private static VirtualCamera BuildRunner(Scene scene, SceneObject root, ContentSet content, TemplateCatalog templates)
     {
-        var run = RunSetup.Build(scene, content);
+        var build = new LevelBuild(scene, content, templates, level: null);
+        build.Install(LevelParts.ForGallery);
+        var run = build.Get<RunSetup>();
         var lane = root.CreateChild("Runner lane");
         lane.Transform.LocalPosition = new Vector3(RunnerLaneX, 0f, 0f);
         BuildLane(lane);

@@ -16,10 +16,10 @@ namespace Beltfire.Game.Gallery;
 public static partial class GalleryScene
 {
     /// <summary>Builds the gallery without the runner's lane (tools that have no content loaded).</summary>
-    public static void Build(Scene scene) => Build(scene, null);
+    public static void Build(Scene scene) => Build(scene, null, GameTemplates.Create());
 
     /// <summary>Builds the gallery; without <paramref name="content"/> (it failed to load) the runner's lane is left out.</summary>
-    public static void Build(Scene scene, ContentSet? content)
+    public static void Build(Scene scene, ContentSet? content, TemplateCatalog templates)
     {
         var root = scene.CreateObject("Gallery");
         var motion = root.AddComponent<GalleryMotion>();
@@ -29,12 +29,12 @@ public static partial class GalleryScene
         BuildModels(root, motion);
         BuildFigures(root);
         BuildEffects(root);
-        BuildSprites(root, motion);
+        BuildSprites(root, motion, content);
         var stream = root.CreateChild("Projectiles");
         stream.AddComponent<ProjectileStream>();
-        var runnerView = content is null ? null : BuildRunner(scene, root, content);
+        var runnerView = content is null ? null : BuildRunner(scene, root, content, templates);
         BuildCameras(scene, root, motion, runnerView);
-        BuildWidgets(scene);
+        BuildWidgets(scene, content);
     }
 
     private static MeshRenderer Mesh(SceneObject parent, string name, Model model, Vector3 position, Vector3 scale, params Material[] materials)

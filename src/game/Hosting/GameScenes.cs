@@ -1,6 +1,8 @@
 using Beltfire.Game.Content;
 using Beltfire.Game.Core;
+using Beltfire.Game.Levels;
 using Beltfire.Game.Gallery;
+using Beltfire.Game.Looks;
 using Beltfire.Platform;
 
 namespace Beltfire.Game.Hosting;
@@ -16,15 +18,16 @@ public static class GameScenes
     public const int FirstLevel = 2;
 
     /// <summary>
-    /// Registers the scenes; without content only the start-up scene (which then shows what is wrong) and the
-    /// gallery exist.
+    /// Registers the scenes, and the pictures and sounds they use; without content only the start-up scene (which
+    /// then shows what is wrong) and the gallery exist.
     /// </summary>
     public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates, IReadOnlyList<ContentProblem>? problems = null)
     {
+        GameLooks.Install(engine, content);
         var list = engine.Scenes.BuildList;
         var notice = content is null ? problems ?? [] : [];
         list.Add("StartUp", scene => StartUpScene.Build(scene, notice));
-        list.Add("Gallery", scene => GalleryScene.Build(scene, content));
+        list.Add("Gallery", scene => GalleryScene.Build(scene, content, templates));
         if (content is null) return;
         foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Cameras;
@@ -6,7 +7,6 @@ using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Templates;
-using Sprite = Beltfire.Platform.Interface.Sprite;
 
 namespace Beltfire.Game.Ui;
 
@@ -41,29 +41,16 @@ public sealed class HudTemplate(Camera camera) : Template
         BuildCameraCanvas();
     }
 
-    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
-    {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent<RectElement>().Pin(anchor, size, position, pivot);
-        return obj;
-    }
+    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null) =>
+        UiBuilder.Element(parent, name, anchor, size, position, pivot);
 
-    private static Image Picture(SceneObject obj, Rgba colour, Sprite? sprite = null, bool catches = false)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Color = colour;
-        image.Sprite = sprite;
-        image.RaycastTarget = catches;
-        return image;
-    }
+    private static Image Picture(SceneObject obj, Rgba colour, string? sprite = null, bool catches = false) =>
+        UiBuilder.Picture(obj, colour, sprite, catches);
 
     private static Text Label(SceneObject obj, float size, Alignment alignment = Alignment.Center)
     {
-        var text = obj.AddComponent<Text>();
-        text.FontSize = size;
-        text.Alignment = alignment;
+        var text = UiBuilder.Label(obj, "", size, Rgba.White, alignment);
         text.OutlineWidth = 4f;
-        text.OutlineColor = new Rgba(20, 20, 40);
         return text;
     }
 
@@ -81,9 +68,9 @@ public sealed class HudTemplate(Camera camera) : Template
     private static void BuildCoinCounter(SceneObject root)
     {
         var panel = Element(root, "Coin counter", new Vector2(0f, 1f), new Vector2(260f, 96f), CoinCounterPosition, new Vector2(0f, 0.5f));
-        Picture(panel, Panel, new Sprite("panel-rounded", new Vector2(260f, 96f)));
+        Picture(panel, Panel, GamePictures.Panel);
         var icon = Element(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(48f, 0f));
-        Picture(icon, Rgba.White, new Sprite("coin", new Vector2(76f, 76f)));
+        Picture(icon, Rgba.White, GamePictures.Coin);
         var amount = Element(panel, "Amount", new Vector2(0f, 0.5f), new Vector2(160f, 80f), new Vector2(170f, 0f));
         panel.AddComponent<CoinCounter>().label = Label(amount, 56f, Alignment.Left);
     }
@@ -100,9 +87,9 @@ public sealed class HudTemplate(Camera camera) : Template
         meterObject.Transform.LocalScale = new Vector3(1f / MeterSlideScale, 1f / MeterSlideScale, 1f);
         var meter = meterObject.AddComponent<CollectedScoreController>();
         var back = Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
-        Picture(back, Panel, new Sprite("panel-rounded", new Vector2(MeterWidth, 44f)));
+        Picture(back, Panel, GamePictures.Panel);
         var fill = Element(back, "Fill", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth - 12f, 32f), Vector2.Zero);
-        var fillImage = Picture(fill, MeterFill, new Sprite("panel-rounded", new Vector2(MeterWidth - 12f, 32f)));
+        var fillImage = Picture(fill, MeterFill, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
         meter.fillImage = fillImage;

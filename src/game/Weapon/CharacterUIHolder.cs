@@ -4,7 +4,6 @@ using Beltfire.Platform.Animation;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
-using Sprite = Beltfire.Platform.Interface.Sprite;
 
 namespace Beltfire.Game.Weapon;
 

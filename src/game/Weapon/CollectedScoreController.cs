@@ -4,6 +4,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Input;
 using Beltfire.Platform.Interface;
+using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Routines;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Tweens;

@@ -6,6 +6,6 @@ public sealed partial class Engine
 {
     private AudioQueue? _audio;
 
-    /// <summary>Sound effects asked for this frame, and the volume and mute state.</summary>
+    /// <summary>The registered sounds, the ones asked for this frame, and the volume and mute state.</summary>
     public AudioQueue Audio => _audio ??= new AudioQueue();
 }

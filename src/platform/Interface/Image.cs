@@ -1,3 +1,5 @@
+using Beltfire.Platform.Rendering;
+
 namespace Beltfire.Platform.Interface;
 
 /// <summary>

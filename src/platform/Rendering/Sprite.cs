@@ -1,17 +1,10 @@
+using System.Numerics;
+
 namespace Beltfire.Platform.Rendering;
 
-/// <summary>A painted image with the world size it shows at: <paramref name="pixelsPerUnit"/> pixels make one world unit.</summary>
-public sealed class Sprite(string name, PixelImage image, float pixelsPerUnit = 100f)
-{
-    public string Name { get; } = name;
-
-    public PixelImage Image { get; } = image;
-
-    public float PixelsPerUnit { get; } = pixelsPerUnit > 0f ? pixelsPerUnit : throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
-
-    public float WorldWidth => Image.Width / PixelsPerUnit;
-
-    public float WorldHeight => Image.Height / PixelsPerUnit;
-
-    public override string ToString() => Name;
-}
+/// <summary>
+/// A reference to a picture of the engine's <see cref="PictureRegistry"/> by <see cref="Name"/>, and the size
+/// it shows at in pixels: canvas pixels on an interface image; a sprite renderer divides them by its pixels
+/// per unit.
+/// </summary>
+public sealed record Sprite(string Name, Vector2 Size);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Beltfire.Platform.Rendering;
 
 /// <summary>
-/// Draws a <see cref="Sprite"/> on a quad centred on the object: flat in the object's x-y plane (seen from
+/// Draws a <see cref="Sprite"/>'s picture (from the engine's pictures) on a quad centred on the object: flat in the object's x-y plane (seen from
 /// its −z side), or as a billboard that always faces the camera. Sprites have alpha, so they are drawn in
 /// the translucent pass, sorted with the translucent meshes.
 /// </summary>
@@ -19,10 +19,19 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipX { get; set; }
 
-    /// <summary>The quad's world size before the object's scale: the sprite's own size unless set.</summary>
+    /// <summary>How many of the sprite's pixels make one world unit when <see cref="Size"/> is not set.</summary>
+    public float PixelsPerUnit
+    {
+        get => _pixelsPerUnit;
+        set => _pixelsPerUnit = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    private float _pixelsPerUnit = 100f;
+
+    /// <summary>The quad's world size before the object's scale: the sprite's size over its pixels per unit unless set.</summary>
     public Vector2 Size
     {
-        get => _size ?? (Sprite is null ? Vector2.One : new Vector2(Sprite.WorldWidth, Sprite.WorldHeight));
+        get => _size ?? (Sprite is null ? Vector2.One : Sprite.Size / _pixelsPerUnit);
         set => _size = value;
     }
 

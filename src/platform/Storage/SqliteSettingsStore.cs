@@ -18,12 +18,14 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
+    private readonly ILog _log;
     private Dictionary<string, StoredValue?>? _batchUndo;
 
-    private SqliteSettingsStore(string path, SqliteConnection connection)
+    private SqliteSettingsStore(string path, SqliteConnection connection, ILog log)
     {
         Path = path;
         _connection = connection;
+        _log = log;
         _upsert = CreateUpsert(connection);
     }
 
@@ -49,7 +51,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
             log.Notice($"Stored progress in {path} could not be read ({Describe(e)}). It was kept as {setAside}; starting as a new player.");
             (connection, values) = OpenAndLoad(path, log);
         }
-        var store = new SqliteSettingsStore(path, connection) { SetAsidePath = setAside };
+        var store = new SqliteSettingsStore(path, connection, log) { SetAsidePath = setAside };
         foreach (var (key, value) in values) store._values[key] = value;
         return store;
     }
@@ -67,7 +69,19 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
+    /// <summary>
+    /// Stores a float; infinities are kept as they are. A value that is not a number cannot be stored: the
+    /// write is refused with a log line and the key keeps what it held, so the caller carries on.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            _log.Warning($"Stored setting '{key}' was not written: the value is not a number; it keeps its previous value.");
+            return;
+        }
+        Write(key, StoredValue.Of(value));
+    }
 
     public void SetString(string key, string value) => Write(key, StoredValue.Of(value ?? ""));
 

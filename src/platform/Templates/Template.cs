@@ -41,6 +41,17 @@ public abstract class Template
         return Finish(root);
     }
 
+    /// <summary>
+    /// A copy as a root object of <paramref name="scene"/>, built but left inactive, so that the caller can set
+    /// fields and a placement before any creation handler runs; the caller activates it (when <see cref="StartsActive"/>).
+    /// </summary>
+    public SceneObject CopyInactive(Scenes.Scene scene)
+    {
+        var root = scene.CreateObject(Name, active: false);
+        Build(root);
+        return root;
+    }
+
     private SceneObject Finish(SceneObject root)
     {
         Build(root);

@@ -52,22 +52,20 @@ public class EventChannelTests
     [Fact]
     public void ResetAllEvents_ClearsExactlyTheSevenLevelChannels()
     {
-        GameTestHost.ClearChannels();
-        foreach (var field in typeof(EventManager).GetFields())
+        SingleInstances.ResetAll();
+        foreach (var (_, channel) in EventManager.All)
         {
-            var channel = field.GetValue(null)!;
             if (channel is EventChannel plain) plain.Add(A);
             else channel.GetType().GetMethod("Add")!.Invoke(channel, [CreateListener(channel.GetType())]);
         }
 
         EventManager.ResetAllEvents();
 
-        var cleared = typeof(EventManager).GetFields()
-            .Where(f => (int)f.FieldType.GetProperty("Count")!.GetValue(f.GetValue(null))! == 0)
-            .Select(f => f.Name);
+        var cleared = EventManager.All.Where(c => c.Channel.Count == 0).Select(c => c.Name);
         Assert.Equal(["LevelStarted", "LevelCompleted", "Evolve", "Evolved", "OnPointerDown", "OnPointerDrag", "OnPointerUp"], cleared);
-        Assert.Equal(17, typeof(EventManager).GetFields().Length);
-        GameTestHost.ClearChannels();
+        Assert.Equal(17, EventManager.All.Count);
+        SingleInstances.ResetAll();
+        Assert.All(EventManager.All, c => Assert.Equal(0, c.Channel.Count));
     }
 
     private static Delegate CreateListener(Type channelType)

@@ -1,6 +1,7 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
 using Beltfire.Platform.Input;
+using Beltfire.Platform.Scene;
 using Beltfire.Testing;
 
 namespace Beltfire.Game.Tests.Core;
@@ -49,6 +50,24 @@ public class GameFlowTests
         EventManager.LevelCompleted.Raise(true);
         Assert.True(GameManager.Instance!.isLevelCompleted);
         Assert.Equal(["started 1", "completed", "completed"], host.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Gallery)]
+    [InlineData(GameScenes.FirstLevel)]
+    public void NextScene_FromASceneOpenedDirectly_LoadsTheSceneOfTheNextLevel(int opened)
+    {
+        using var host = GameTestHost.Create();
+        host.Engine.Scenes.LoadSceneNow(opened);
+        host.Step();
+        Assert.False(SingleInstance.IsLive(SceneLevelManager.Instance));
+
+        GameManager.Instance!.LoadNextScene();
+        host.Step();
+
+        Assert.Equal(1, host.Settings.GetInt(StoredKeys.Level));
+        Assert.Equal(GameScenes.FirstLevel + 1, host.Scene.BuildIndex);
+        Assert.NotNull(GameManager.Instance);
     }
 
     [Fact]
@@ -115,7 +134,7 @@ public class GameFlowTests
     [Fact]
     public void LoadScene_WithTooFewScenes_LogsAndKeepsTheCurrentScene()
     {
-        GameTestHost.ClearChannels();
+        SingleInstances.ResetAll();
         using var host = new TestHost();
         host.Engine.Scenes.BuildList.Add("StartUp", s => StartUpScene.Build(s, []));
         host.Engine.Scenes.BuildList.Add("Other", _ => { });

@@ -15,7 +15,7 @@ public sealed class GameSessionTests : IDisposable
 
     private GameSession Open(bool reset = false)
     {
-        GameTestHost.ClearChannels();
+        SingleInstances.ResetAll();
         var options = new GameOptions { DataDirectory = _data, Headless = true, ContentDirectory = TestContent.Folder, Reset = reset };
         return GameSession.Open(options, new HostEnvironment(_ => null, _clock, _notices.Add));
     }
@@ -73,7 +73,7 @@ public sealed class GameSessionTests : IDisposable
         File.WriteAllText(Path.Combine(content, "tuning", "run-movement.json"), "{ \"kind\": \"MovementData\" }");
         try
         {
-            GameTestHost.ClearChannels();
+            SingleInstances.ResetAll();
             var options = new GameOptions { DataDirectory = _data, Headless = true, ContentDirectory = content };
             using var session = GameSession.Open(options, new HostEnvironment(_ => null, _clock, _notices.Add));
             HeadlessRunner.Run(session, new GameOptions { Frames = 3 });

@@ -58,7 +58,7 @@ public class FramePlanTests
         Mesh(host, "Post", PrimitiveKind.Cylinder, new Material("Post", Rgba.White), new Vector3(2, 0, 8));
         Mesh(host, "Pane", PrimitiveKind.Box, new Material("Pane", new Rgba(255, 0, 0, 100)), new Vector3(0, 1, 9));
         var sprite = host.Create("Icon").AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite("Icon", new PixelImage(8, 8));
+        sprite.Sprite = new Sprite("Icon", new Vector2(8f, 8f));
         sprite.Transform.Position = new Vector3(0, 2, 10);
         host.Create("Sparks").AddComponent<ParticleSystem>().Transform.Position = new Vector3(0, 0, 12);
         var text = host.Create("Label").AddComponent<WorldText>();
@@ -98,7 +98,7 @@ public class FramePlanTests
         Mesh(host, "Near", PrimitiveKind.Box, new Material("Near", new Rgba(255, 0, 0, 100)), new Vector3(0, 0, 5));
         Mesh(host, "Far B", PrimitiveKind.Box, new Material("Far B", new Rgba(255, 0, 0, 100)), new Vector3(0, 0, -10));
         var sprite = host.Create("Middle").AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite("Middle", new PixelImage(4, 4));
+        sprite.Sprite = new Sprite("Middle", new Vector2(4f, 4f));
         sprite.Transform.Position = new Vector3(0, 0, 7);
 
         var plan = new FramePlan();

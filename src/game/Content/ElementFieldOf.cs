@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace Beltfire.Game.Content;
+
+/// <summary>A declared field whose values are <typeparamref name="TValue"/>, written into <typeparamref name="TBehaviour"/>.</summary>
+internal sealed class ElementField<TBehaviour, TValue> : ElementField where TValue : notnull
+{
+    private readonly TValue _default;
+    private readonly FieldParser<TValue> _parse;
+    private readonly Action<TBehaviour, TValue> _set;
+
+    public ElementField(string name, FieldKind kind, string meaning, TValue defaultValue, FieldParser<TValue> parse,
+        Action<TBehaviour, TValue> set, double? min = null, double? max = null, IReadOnlyList<string>? choices = null)
+        : base(name, kind, meaning)
+    {
+        _default = defaultValue;
+        _parse = parse;
+        _set = set;
+        Min = min;
+        Max = max;
+        Choices = choices;
+    }
+
+    public override string DefaultJson => FieldValues.ToJson(_default);
+
+    public override string? Fault(JsonElement value)
+    {
+        if (!_parse(value, out var parsed)) return "must be " + KindWords;
+        return parsed switch
+        {
+            float f => RangeFault(f, "the value"),
+            int i => RangeFault(i, "the value"),
+            float[] list => ListFault(Array.ConvertAll(list, v => (double)v)),
+            int[] list => ListFault(Array.ConvertAll(list, v => (double)v)),
+            _ => null,
+        };
+    }
+
+    internal override object Read(JsonElement? value) =>
+        value is { } given && _parse(given, out var parsed) ? parsed : _default;
+
+    /// <summary>Writes the value (given or default) into the behaviour.</summary>
+    public void Apply(TBehaviour behaviour, JsonElement? value) => _set(behaviour, (TValue)Read(value));
+
+    private string? ListFault(double[] values)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (RangeFault(values[i], $"entry {i}") is string fault) return fault;
+        }
+        return null;
+    }
+}
+
+/// <summary>Reads a JSON value as a field's value; false when it is not of the field's kind.</summary>
+internal delegate bool FieldParser<TValue>(JsonElement value, out TValue parsed);

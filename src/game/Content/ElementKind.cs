@@ -1,0 +1,134 @@
+using System.Numerics;
+using System.Text.Json;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Scenes;
+using Beltfire.Platform.Templates;
+
+namespace Beltfire.Game.Content;
+
+/// <summary>
+/// The one declaration of a level element kind: its name, meaning and template, and each editor-set field
+/// with its default, range, meaning and the setter that writes it into <typeparamref name="TBehaviour"/>
+/// (found on the copy's root, else among its children). Declared once as a static field next to the
+/// behaviour and registered once in <see cref="GameTemplates"/>.
+/// </summary>
+public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour : Component
+{
+    private static readonly JsonElement NoFields = JsonDocument.Parse("{}").RootElement.Clone();
+
+    private readonly Func<ContentSet, Template> _template;
+    private readonly List<ElementField> _fields = [];
+    private readonly List<Action<TBehaviour, JsonElement?>> _setters = [];
+    private readonly List<(string Field, Func<ElementValues, string?> Problem)> _rules = [];
+    private readonly List<ElementSample> _samples = [new ElementSample("", NoFields)];
+    private Action<TBehaviour, ContentSet>? _afterPlace;
+
+    public ElementKind(string name, string meaning, Func<ContentSet, Template> template) : base(name, meaning) =>
+        _template = template;
+
+    public override IReadOnlyList<ElementField> Fields => _fields;
+
+    public override IReadOnlyList<ElementSample> Samples => _samples;
+
+    public ElementKind<TBehaviour> Number(string name, float defaultValue, string meaning, Action<TBehaviour, float> set,
+        float min = float.NegativeInfinity, float max = float.PositiveInfinity) =>
+        Add(new ElementField<TBehaviour, float>(name, FieldKind.Number, meaning, defaultValue, FieldValues.Number, set, Bound(min), Bound(max)));
+
+    public ElementKind<TBehaviour> Whole(string name, int defaultValue, string meaning, Action<TBehaviour, int> set,
+        int min = int.MinValue, int max = int.MaxValue) =>
+        Add(new ElementField<TBehaviour, int>(name, FieldKind.WholeNumber, meaning, defaultValue, FieldValues.Whole, set, Bound(min), Bound(max)));
+
+    public ElementKind<TBehaviour> Flag(string name, bool defaultValue, string meaning, Action<TBehaviour, bool> set) =>
+        Add(new ElementField<TBehaviour, bool>(name, FieldKind.Flag, meaning, defaultValue, FieldValues.Flag, set));
+
+    public ElementKind<TBehaviour> Text(string name, string defaultValue, string meaning, Action<TBehaviour, string> set) =>
+        Add(new ElementField<TBehaviour, string>(name, FieldKind.Text, meaning, defaultValue, FieldValues.Text, set));
+
+    public ElementKind<TBehaviour> Choice<TEnum>(string name, TEnum defaultValue, string meaning, Action<TBehaviour, TEnum> set)
+        where TEnum : struct, Enum =>
+        Add(new ElementField<TBehaviour, TEnum>(name, FieldKind.Choice, meaning, defaultValue, FieldValues.Choice<TEnum>(), set,
+            choices: Enum.GetNames<TEnum>()));
+
+    public ElementKind<TBehaviour> Numbers(string name, float[] defaultValue, string meaning, Action<TBehaviour, float[]> set,
+        float min = float.NegativeInfinity, float max = float.PositiveInfinity) =>
+        Add(new ElementField<TBehaviour, float[]>(name, FieldKind.Numbers, meaning, defaultValue, FieldValues.Numbers,
+            (b, v) => set(b, (float[])v.Clone()), Bound(min), Bound(max)));
+
+    public ElementKind<TBehaviour> Wholes(string name, int[] defaultValue, string meaning, Action<TBehaviour, int[]> set,
+        int min = int.MinValue, int max = int.MaxValue) =>
+        Add(new ElementField<TBehaviour, int[]>(name, FieldKind.WholeNumbers, meaning, defaultValue, FieldValues.Wholes,
+            (b, v) => set(b, (int[])v.Clone()), Bound(min), Bound(max)));
+
+    public ElementKind<TBehaviour> Vector(string name, Vector3 defaultValue, string meaning, Action<TBehaviour, Vector3> set) =>
+        Add(new ElementField<TBehaviour, Vector3>(name, FieldKind.Vector, meaning, defaultValue, FieldValues.Vector, set));
+
+    /// <summary>A rule across fields, reported on <paramref name="field"/>: returns the problem, or null when the values can work.</summary>
+    public ElementKind<TBehaviour> Rule(string field, Func<ElementValues, string?> problem)
+    {
+        _rules.Add((field, problem));
+        return this;
+    }
+
+    /// <summary>Wiring that needs more than the fields; runs after they are set, before the copy activates.</summary>
+    public ElementKind<TBehaviour> AfterPlace(Action<TBehaviour, ContentSet> wire)
+    {
+        _afterPlace += wire;
+        return this;
+    }
+
+    /// <summary>Another sample for the gallery, written as a level file's "fields" object.</summary>
+    public ElementKind<TBehaviour> Sample(string label, string fieldsJson)
+    {
+        using var document = JsonDocument.Parse(fieldsJson);
+        _samples.Add(new ElementSample(label, document.RootElement.Clone()));
+        return this;
+    }
+
+    public override void Check(JsonElement fields, Action<string, string> report)
+    {
+        if (fields.ValueKind != JsonValueKind.Object) return;
+        bool sound = true;
+        foreach (var given in fields.EnumerateObject())
+        {
+            var field = _fields.Find(f => f.Name == given.Name);
+            string? fault = field is null
+                ? $"unknown field (known: {string.Join(", ", _fields.Select(f => f.Name))})"
+                : field.Fault(given.Value);
+            if (fault is null) continue;
+            report(given.Name, fault);
+            sound = false;
+        }
+        if (!sound) return;
+        var values = new ElementValues(_fields, fields);
+        foreach (var (field, problem) in _rules)
+        {
+            if (problem(values) is string fault) report(field, fault);
+        }
+    }
+
+    public override SceneObject Place(Scene scene, LevelElement element, ContentSet content)
+    {
+        var template = _template(content);
+        var root = template.CopyInactive(scene);
+        var behaviour = root.GetComponent<TBehaviour>() ?? root.GetComponentInChildren<TBehaviour>(includeInactive: true)
+            ?? throw new InvalidOperationException($"template '{template.Name}' of element kind '{Name}' has no {typeof(TBehaviour).Name}");
+        var values = new ElementValues(_fields, element.fields);
+        for (int i = 0; i < _fields.Count; i++) _setters[i](behaviour, values.Given(_fields[i].Name));
+        root.Transform.SetPositionAndRotation(element.position, Platform.Mathematics.Rotations.FromEuler(element.rotation));
+        _afterPlace?.Invoke(behaviour, content);
+        if (template.StartsActive) root.SetActive(true);
+        return root;
+    }
+
+    private ElementKind<TBehaviour> Add<TValue>(ElementField<TBehaviour, TValue> field) where TValue : notnull
+    {
+        if (_fields.Exists(f => f.Name == field.Name)) throw new ArgumentException($"element kind '{Name}' declares '{field.Name}' twice");
+        _fields.Add(field);
+        _setters.Add(field.Apply);
+        return this;
+    }
+
+    private static double? Bound(float value) => float.IsFinite(value) ? value : null;
+
+    private static double? Bound(int value) => value is int.MinValue or int.MaxValue ? null : value;
+}

@@ -1,0 +1,30 @@
+using Beltfire.Game.Core;
+using Beltfire.Game.Runner;
+using Beltfire.Game.Track;
+using Beltfire.Game.Ui;
+
+namespace Beltfire.Game.Levels;
+
+/// <summary>
+/// The parts every scene with a run is built from, in install order: each subsystem contributes one from
+/// its own folder. A later part may use what an earlier one shared.
+/// </summary>
+public static class LevelParts
+{
+    /// <summary>A level scene.</summary>
+    public static readonly IReadOnlyList<ILevelPart> ForLevel =
+    [
+        new CoreLevelPart(),
+        new RunnerLevelPart(),
+        new HudLevelPart(),
+        new TrackLevelPart(),
+    ];
+
+    /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>
+    public static readonly IReadOnlyList<ILevelPart> ForGallery =
+    [
+        new CoreLevelPart(),
+        new RunnerLevelPart(),
+        new HudLevelPart(),
+    ];
+}

@@ -1,0 +1,15 @@
+using Beltfire.Game.Content;
+using Beltfire.Platform.Scenes;
+
+namespace Beltfire.Game.Levels;
+
+/// <summary>Builds a level scene from its file by installing every level part.</summary>
+public static class LevelScene
+{
+    public static LevelBuild Build(Scene scene, LevelFile level, ContentSet content, TemplateCatalog templates)
+    {
+        var build = new LevelBuild(scene, content, templates, level);
+        build.Install(LevelParts.ForLevel);
+        return build;
+    }
+}

@@ -1,0 +1,17 @@
+using Beltfire.Game.Levels;
+
+namespace Beltfire.Game.Track;
+
+/// <summary>The level's track: the themed road and its surroundings, then every element the level file places.</summary>
+public sealed class TrackLevelPart : ILevelPart
+{
+    public void Install(LevelBuild build)
+    {
+        var level = build.Level ?? throw new InvalidOperationException("the track part builds levels only");
+        float end = level.finalStretch is { } final ? final.startZ + final.blocks * final.blockLength : level.scenery.trackLength;
+        TrackScenery.Build(build.Scene, level.scenery, build.Content.RunMovement.maxLevelWidth, MathF.Max(end, level.scenery.trackLength));
+
+        // Elements were checked when the content loaded, so every kind is known here.
+        foreach (var element in level.elements) build.Templates.FindElement(element.template)!.Place(build.Scene, element, build.Content);
+    }
+}

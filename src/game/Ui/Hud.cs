@@ -1,0 +1,6 @@
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Ui;
+
+/// <summary>What the interface's level part shares: the root of the run's screen canvas, where screens can add panels.</summary>
+public sealed record Hud(SceneObject Root);
