@@ -13,17 +13,19 @@ namespace Beltfire.Game.Content;
 /// <item><c>calculate-button FILE</c>: a final-stretch health table from its curve;</item>
 /// <item><c>recalculate FILE</c>: the weapon curves' last results from their last inputs;</item>
 /// <item><c>regenerate</c>: all of the above on every tuning file of the content folder;</item>
-/// <item><c>write-schema [DOCS]</c>: the level schema from the element kinds, and their table in the docs file given.</item>
+/// <item><c>write-schema [DOCS]</c>: the level schema from the element kinds, and their table in the docs file given;</item>
+/// <item><c>arrange-rings|shuffle-rings LEVEL-FILE</c>: the ring arrangement of every enemy ring of a level.</item>
 /// </list>
 /// </summary>
 public static partial class ContentTool
 {
-    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate, or --content-tool write-schema [DOCS-FILE]";
+    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate, or --content-tool write-schema [DOCS-FILE], or --content-tool " + Enemies.RingTool.Usage;
 
     /// <summary>Runs one operation; returns the exit code and writes what it did (or why not) to <paramref name="output"/>.</summary>
     public static int Run(IReadOnlyList<string> arguments, string contentFolder, TextWriter output)
     {
         if (arguments.Count == 1 && arguments[0] == "regenerate") return Regenerate(contentFolder, output);
+        if (arguments.Count > 0 && Enemies.RingTool.Handles(arguments[0])) return Enemies.RingTool.Run(arguments, output);
         if (arguments.Count is 1 or 2 && arguments[0] == "write-schema") return WriteSchema(contentFolder, arguments.Count == 2 ? arguments[1] : null, output);
         if (arguments.Count != 2)
         {

@@ -9,5 +9,11 @@ public static class GameTemplates
     public static TemplateCatalog Create() => new TemplateCatalog()
         .Add("Piece", content => new PieceTemplate(content.Pieces))
         .Add("Projectile", content => new ProjectileTemplate(content.RunnerTuning.projectileSpeed))
-        .Add(CoinElement.Kind);
+        .Add(CoinElement.Kind)
+        .Add(Enemies.EnemyElement.Kind)
+        .Add(Enemies.EnemyElement.Boss)
+        .Add(Enemies.EnemyElement.Totem)
+        .Add(Enemies.EnemyGroupElement.Kind)
+        .Add(Enemies.EffectTemplate.GeneralHitName, _ => Enemies.EffectTemplate.GeneralHit())
+        .Add(Enemies.EffectTemplate.GraveHitName, _ => Enemies.EffectTemplate.GraveHit());
 }

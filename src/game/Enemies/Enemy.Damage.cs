@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Animation.Library;
-using Beltfire.Platform.Audio;
 using Beltfire.Platform.Routines;
 using Beltfire.Platform.Tweens;
 
@@ -33,7 +33,7 @@ public sealed partial class Enemy
         _currentHealth -= data?.baseDamage ?? 0f;
         RefreshHealthText(_currentHealth);
         pools?.GeneralHitVfx(at);
-        Engine.Audio.Play(SoundEffect.Hit);
+        Engine.Audio.Play(GameSounds.HitTick);
         if (healthBar is not null) healthBar.Fill = maxHealth > 0f ? _currentHealth / maxHealth : 0f;
         else activeEnemyController?.BossHit();
         activeEnemyController?.OnHit(bullet);
@@ -61,9 +61,9 @@ public sealed partial class Enemy
             if (parking is not null) coin.Transform.SetParent(parking, keepWorldPlacement: true);
             coin.SceneObject.SetActive(true);
         }
-        if (moneyDrop.Count > 0) Engine.Audio.Play(SoundEffect.Coin);
+        if (moneyDrop.Count > 0) Engine.Audio.Play(GameSounds.Coin);
         canvasUi?.SetActive(false);
-        Engine.Audio.Play(SoundEffect.BarricadeBreak);
+        Engine.Audio.Play(GameSounds.EnemyDeathThud);
 
         if (!isBoss) activeEnemyController?.OnDead(bulletPosition, eyeTrail?.Transform);
         if (isFinalEnemy) SceneObject.SetActive(false);
@@ -90,6 +90,7 @@ public sealed partial class Enemy
         {
             meter.ChangeValue(1f);
             MeterPulse.Play(meter);
+            Engine.Audio.Play(GameSounds.BloodToken);
         }
         bloodScoreObj.SetActive(false);
     }
