@@ -15,6 +15,9 @@ public sealed partial class Enemy
     /// <summary>Health below this counts as none: float sums of damage never quite reach zero.</summary>
     public const float DeathThreshold = 0.01f;
 
+    /// <summary>How small the blood token ends against its size in the world.</summary>
+    public const float TokenArrivalScale = 0.25f;
+
     /// <summary>Takes one projectile's damage: effects, push-back, the display, the body's reaction, and death when little is left.</summary>
     private void OnHit(BulletProjectile bullet)
     {
@@ -84,6 +87,8 @@ public sealed partial class Enemy
         {
             Engine.Tweens.KillAll(token);
             token.SetParent(marker, keepWorldPlacement: true);
+            // The meter hangs just in front of the camera: the drop shrinks on the way so it lands as a speck, not a blot.
+            Engine.Tweens.Scale(token, token.LocalScale * TokenArrivalScale, 0.5f);
             yield return Engine.Tweens.LocalJump(token, Vector3.Zero, 10f, 1, 0.5f).SetEase(Ease.OutQuad);
         }
         if (CollectedScoreController.Instance is { } meter)
