@@ -84,6 +84,9 @@ public sealed partial class Enemy
 
         Engine.Tweens.LocalRotate(Transform, Vector3.Zero, 0.3f);
         BodyAnimator?.SetLayerWeight(HumanoidController.StrafeLayer, 0f);
+        // A strafer that flees stops strafing: its next leg would otherwise pull it back across the track.
+        moveTween.Kill();
+        BodyAnimator?.SetBool(HumanoidController.Strafe, false);
         if (slowRunner)
         {
             SetMoveTween(Engine.Tweens.MoveZ(Transform, Transform.Position.Z + EscapeDistance, slowMoveSpeed).SpeedBased().SetEase(Ease.Linear));

@@ -17,6 +17,7 @@ public static class EnemyBodies
         var figure = template.Copy(parent.Transform);
         var body = figure.AddComponent<EnemyController>();
         body.figure = template;
+        body.animator = figure.GetComponent<Platform.Animation.Animator>();
         body.hitParticle = EnemyLooks.HitSparks(figure);
         body.deadParticle = EnemyLooks.DeathBurst(figure);
         figure.SetActive(false);

@@ -55,7 +55,7 @@ public sealed partial class EnemyController : Behaviour
     {
         _hitRiseDone = HitRiseDone;
         _bossLookDone = () => canBossReact = true;
-        animator = SceneObject.GetComponent<Animator>();
+        animator ??= SceneObject.GetComponent<Animator>();
         if (animator is null) return;
         animator.SetFloat(HumanoidController.IdleState, Random.Range(0, 4));
         animator.SetFloat(HumanoidController.WalkState, Random.Range(0, 4));
