@@ -16,6 +16,8 @@ public static class RingTool
 {
     public const string Usage = "arrange-rings|shuffle-rings LEVEL-FILE";
 
+    private static readonly JsonElement NoFields = JsonDocument.Parse("{}").RootElement.Clone();
+
     public static bool Handles(string operation) => operation is "arrange-rings" or "shuffle-rings";
 
     public static int Run(IReadOnlyList<string> arguments, TextWriter output)
@@ -50,9 +52,11 @@ public static class RingTool
         for (int i = 0; i < level.elements.Count; i++)
         {
             var element = level.elements[i];
+            // An element written without fields is written back with none given, which the serializer needs spelt out.
+            if (element.fields.ValueKind == JsonValueKind.Undefined) element.fields = NoFields;
             if (element.template != kind.Name) continue;
             var problems = new List<string>();
-            var given = element.fields.ValueKind == JsonValueKind.Object ? element.fields : JsonDocument.Parse("{}").RootElement;
+            var given = element.fields.ValueKind == JsonValueKind.Object ? element.fields : NoFields;
             kind.Check(given, (field, message) =>
             {
                 if (!field.StartsWith("ring", StringComparison.Ordinal)) problems.Add($"{field}: {message}");
