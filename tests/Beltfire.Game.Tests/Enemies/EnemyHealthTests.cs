@@ -61,6 +61,7 @@ public class EnemyHealthTests
         using var run = new RunFixture();
         var enemy = EnemyScene.Enemy(run, new Vector3(0f, 0f, 20f), """{ "maxHealth": 4, "moneyCount": 3, "moneyAmount": 2 }""");
         run.Host.Step();
+        run.Meter.UpdateSprites();
         float before = run.Meter.currentValue;
         EnemyScene.HitFromFront(run, enemy, 5f);
 
