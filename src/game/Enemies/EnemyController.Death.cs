@@ -74,6 +74,7 @@ public sealed partial class EnemyController
         }
         var ragdoll = FigureRagdoll.Fall(copy);
         DeadRagdoll = ragdoll;
+        copy.AddComponent<CorpseRest>().ragdoll = ragdoll;
 
         var d = Transform.Position - bulletPos;
         d.Y = 0f;

@@ -29,6 +29,11 @@ public class EnemyBodyTests
         var away = Vector2.Normalize(new Vector2(-shotX, -shotZ) + new Vector2(1e-9f));
         if (sideways) Assert.True(Vector2.Dot(along, away) > 0.8f * along.Length(), $"thrown {v}");
         else Assert.True(along.Length() < 0.2f * v.Y, $"thrown {v}");
+
+        // Once it lies still the corpse is frozen where it fell, so it costs the physics nothing more.
+        run.Wait(CorpseRest.LongestFall);
+        Assert.All(ragdoll.Parts, p => Assert.True(p.Kinematic));
+        Assert.True(ragdoll.Chest.Transform.Position.Y < 0.5f);
     }
 
     [Fact]
