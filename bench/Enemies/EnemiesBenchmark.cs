@@ -102,7 +102,7 @@ public sealed class EnemiesBenchmark : IBenchmark
         var host = new TestHost(seed: 5);
         content = ContentLoader.Load(FindContent(), GameTemplates.Create()).Content
                   ?? throw new InvalidOperationException("the shipped content does not load");
-        content.GlobalValues.rangeCurve = Curve.Constant(100_000f);
+        content.Get(SharedAssets.GlobalValues).rangeCurve = Curve.Constant(100_000f);
         content.Bind(host.Settings);
         GameScenes.Register(host.Engine, content, GameTemplates.Create());
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);

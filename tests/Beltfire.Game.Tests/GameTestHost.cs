@@ -8,19 +8,19 @@ namespace Beltfire.Game.Tests;
 /// <summary>A test host with the game's build list registered and the game's static state reset.</summary>
 internal static class GameTestHost
 {
-    public static TestHost Create(Action<ContentSet>? tweak = null)
+    /// <param name="tweak">Gives the content the test plays: the shipped content, or a copy with an asset replaced.</param>
+    public static TestHost Create(Func<ContentSet, ContentSet>? tweak = null)
     {
         SingleInstances.ResetAll();
         var host = new TestHost();
-        var content = TestContent.Load();
-        tweak?.Invoke(content);
+        var content = tweak is null ? TestContent.Shared : tweak(TestContent.Shared);
         content.Bind(host.Settings);
         GameScenes.Register(host.Engine, content, GameTemplates.Create());
         return host;
     }
 
     /// <summary>Starts the game as the program does: the start-up scene, then one frame for the level load.</summary>
-    public static TestHost StartGame(Action<ContentSet>? tweak = null)
+    public static TestHost StartGame(Func<ContentSet, ContentSet>? tweak = null)
     {
         var host = Create(tweak);
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);

@@ -5,13 +5,10 @@ using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Enemies;
 
-/// <summary>A pooled burst where shots land: the general hit flash, or the grave hit of the final area.</summary>
+/// <summary>A pooled burst where shots land on an enemy of the final area: clods thrown up from the grave.</summary>
 public sealed class EffectTemplate(string name, Func<SceneObject, ParticleSystem> effect) : Template
 {
-    public const string GeneralHitName = "Hit flash";
     public const string GraveHitName = "Grave hit";
-
-    public static EffectTemplate GeneralHit() => new(GeneralHitName, EnemyLooks.GeneralHit);
 
     public static EffectTemplate GraveHit() => new(GraveHitName, EnemyLooks.GraveHit);
 

@@ -17,6 +17,7 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new Ui.Popups.PopupsLevelPart(),
         new TrackLevelPart(),
     ];
 
@@ -26,5 +27,6 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new Ui.Popups.PopupsLevelPart(),
     ];
 }

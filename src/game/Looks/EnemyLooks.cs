@@ -94,13 +94,4 @@ public static class EnemyLooks
         fx.StartSize = 0.2f;
         return fx;
     }
-
-    /// <summary>The general hit flash where a shot lands.</summary>
-    public static ParticleSystem GeneralHit(SceneObject parent)
-    {
-        var fx = EffectFactory.Burst(parent, "Hit flash", new Rgba(255, 250, 210), new Rgba(255, 160, 40, 0), count: 8, speed: 2.5f, active: true);
-        fx.Lifetime = new FloatRange(0.12f, 0.25f);
-        fx.StartSize = 0.26f;
-        return fx;
-    }
 }

@@ -37,20 +37,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Opens (or creates) the store at <paramref name="path"/>, setting a damaged file aside.</summary>
     public static SqliteSettingsStore Open(string path, ILog log, ILocalClock clock)
     {
-        string? setAside = null;
-        SqliteConnection connection;
-        Dictionary<string, StoredValue> values;
-        try
-        {
-            (connection, values) = OpenAndLoad(path, log);
-        }
-        catch (Exception e) when (e is SqliteException or StoreLayoutException)
-        {
-            SqliteConnection.ClearAllPools();
-            setAside = DataFolder.SetAside(path, "damaged", clock.LocalNow);
-            log.Notice($"Stored progress in {path} could not be read ({Describe(e)}). It was kept as {setAside}; starting as a new player.");
-            (connection, values) = OpenAndLoad(path, log);
-        }
+        var (connection, values, setAside) = OpenOrSetAside(path, log, clock);
         var store = new SqliteSettingsStore(path, connection, log) { SetAsidePath = setAside };
         foreach (var (key, value) in values) store._values[key] = value;
         return store;

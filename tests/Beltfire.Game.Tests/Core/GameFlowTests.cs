@@ -74,7 +74,7 @@ public class GameFlowTests
     public void LevelBeyondTheLevelScenes_LoopsBackToSceneTwo()
     {
         using var host = GameTestHost.Create();
-        host.Settings.SetInt(StoredKeys.Level, TestContent.Load().Levels.Count);
+        host.Settings.SetInt(StoredKeys.Level, TestContent.Shared.Levels.Count);
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.Step();
         Assert.Equal(GameScenes.FirstLevel, host.Scene.BuildIndex);

@@ -10,7 +10,7 @@ namespace Beltfire.Game.Tests.Enemies;
 /// <summary>Enemies placed through their element kinds into a level run, and shots to hit them with.</summary>
 internal static class EnemyScene
 {
-    private static readonly ContentSet Content = TestContent.Load();
+    private static readonly ContentSet Content = TestContent.Shared;
 
     /// <summary>Places an element of <paramref name="kind"/> facing the runner (turned round) at <paramref name="at"/>.</summary>
     public static T Place<T>(RunFixture run, ElementKind<T> kind, Vector3 at, string fields = "{}", float yaw = 180f) where T : Platform.Scene.Component
