@@ -14,12 +14,13 @@ namespace Beltfire.Game.Content;
 /// <item><c>recalculate FILE</c>: the weapon curves' last results from their last inputs;</item>
 /// <item><c>regenerate</c>: all of the above on every tuning file of the content folder;</item>
 /// <item><c>schemas</c>: the content folder's JSON schemas of the tuning files, game.json and the level files, and the
-/// table of element kinds in docs/content.md when the docs sit beside the content folder.</item>
+/// table of element kinds in docs/content.md when the docs sit beside the content folder;</item>
+/// <item><c>arrange-rings|shuffle-rings LEVEL-FILE</c>: the ring arrangement of every enemy ring of a level.</item>
 /// </list>
 /// </summary>
 public static partial class ContentTool
 {
-    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate|schemas";
+    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate|schemas, or --content-tool " + Enemies.RingTool.Usage;
 
     /// <summary>True for the operations that work on one file; the others work on the whole content folder.</summary>
     public static bool NeedsFile(string operation) => operation is not ("regenerate" or "schemas");
@@ -28,6 +29,7 @@ public static partial class ContentTool
     public static int Run(IReadOnlyList<string> arguments, string contentFolder, TextWriter output)
     {
         if (arguments.Count == 1 && arguments[0] == "regenerate") return Regenerate(contentFolder, output);
+        if (arguments.Count > 0 && Enemies.RingTool.Handles(arguments[0])) return Enemies.RingTool.Run(arguments, output);
         if (arguments.Count == 1 && arguments[0] == "schemas") return WriteSchemas(contentFolder, output) | WriteElementTable(contentFolder, output);
         if (arguments.Count != 2)
         {

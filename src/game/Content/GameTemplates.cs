@@ -14,5 +14,10 @@ public static class GameTemplates
         .Add(CoinElement.Kind)
         .Add(Track.Gates.DoorElement.Kind)
         .Add(Track.Obstacles.ObstacleElement.Kind)
-        .Add(Finale.EventTriggerElement.Kind);
+        .Add(Finale.EventTriggerElement.Kind)
+        .Add(Enemies.EnemyElement.Kind)
+        .Add(Enemies.EnemyElement.Boss)
+        .Add(Enemies.EnemyElement.Totem)
+        .Add(Enemies.EnemyGroupElement.Kind)
+        .Add(Enemies.EffectTemplate.GraveHitName, _ => Enemies.EffectTemplate.GraveHit());
 }
