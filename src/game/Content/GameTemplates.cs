@@ -1,4 +1,5 @@
 using Beltfire.Game.Track;
+using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Content;
@@ -9,5 +10,8 @@ public static class GameTemplates
     public static TemplateCatalog Create() => new TemplateCatalog()
         .Add("Piece", content => new PieceTemplate(content.Pieces))
         .Add("Projectile", content => new ProjectileTemplate(content.Get(SharedAssets.RunnerTuning).projectileSpeed))
-        .Add(CoinElement.Kind);
+        .Add(CoinElement.Kind)
+        .Add(Track.Special.SpecialDoorElement.Kind)
+        .Add(BandElement.Kind)
+        .Add(ScrollingStripElement.Kind);
 }

@@ -1,4 +1,5 @@
 using Beltfire.Game.Runner;
+using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Scene;
 
@@ -26,6 +27,7 @@ public static class SingleInstances
         new(typeof(CharacterManager), () => CharacterManager.Instance, () => CharacterManager.Instance = null),
         new(typeof(CollectedScoreController), () => CollectedScoreController.Instance, () => CollectedScoreController.Instance = null),
         new(typeof(Crosshair), () => Crosshair.Instance, () => Crosshair.Instance = null, InEveryLevel: false),
+        new(typeof(SideBandManager), () => SideBandManager.Instance, () => SideBandManager.Instance = null),
         new(typeof(OrbUiController), () => OrbUiController.Instance, () => OrbUiController.Instance = null, InEveryLevel: false),
     ];
 

@@ -1,6 +1,7 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
+using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Ui;
 
 namespace Beltfire.Game.Levels;
@@ -17,6 +18,7 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new SceneryLevelPart(),
         new TrackLevelPart(),
     ];
 
@@ -26,5 +28,6 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new SceneryLevelPart(),
     ];
 }
