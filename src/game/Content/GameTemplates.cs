@@ -12,6 +12,11 @@ public static class GameTemplates
         .Add("Projectile", content => new ProjectileTemplate(content.Get(SharedAssets.RunnerTuning).projectileSpeed))
         .Add(CoinElement.Kind)
         .Add(Track.Special.SpecialDoorElement.Kind)
+        .Add(Track.Magazines.MagazineElements.Magazine)
+        .Add(Track.Magazines.MagazineElements.Skull)
+        .Add(Track.CollectAreas.CollectAreaElement.Kind)
+        .Add(Track.Targets.CanTowerElement.Kind)
+        .Add(Track.Targets.RoundPackerElement.Kind)
         .Add(BandElement.Kind)
         .Add(ScrollingStripElement.Kind);
 }
