@@ -19,7 +19,7 @@ public static class EventManager
     public static readonly EventChannel<object> OnAlertedEnemy = new();
 
     /// <summary>The player passed a gate; carries the gate.</summary>
-    public static readonly EventChannel<object> OnDoorPassed = new();
+    public static readonly EventChannel<Track.Gates.Door> OnDoorPassed = new();
 
     /// <summary>The player entered the final stretch.</summary>
     public static readonly EventChannel EnteredFinal = new();

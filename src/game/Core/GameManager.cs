@@ -45,6 +45,7 @@ public sealed partial class GameManager : Behaviour
         if (Input.WasKeyPressed(Key.Space)) LoadNextScene();
         if (Input.IsKeyHeld(Key.M)) ChangeMoney(true, 20);
         if (Input.WasKeyPressed(Key.F)) StartRoutine(Fail(0f));
+        if (Input.WasKeyPressed(Key.Enter) && !isRunning) StartLevel();
     }
 
     /// <summary>Reads the stored level (0 when absent) into <see cref="currentLevel"/>.</summary>

@@ -26,6 +26,7 @@ public static class SingleInstances
         new(typeof(BulletManager), () => BulletManager.Instance, () => BulletManager.Instance = null),
         new(typeof(CharacterManager), () => CharacterManager.Instance, () => CharacterManager.Instance = null),
         new(typeof(CollectedScoreController), () => CollectedScoreController.Instance, () => CollectedScoreController.Instance = null),
+        new(typeof(Ui.Popups.UiTextPopupManager), () => Ui.Popups.UiTextPopupManager.Instance, () => Ui.Popups.UiTextPopupManager.Instance = null),
         new(typeof(Crosshair), () => Crosshair.Instance, () => Crosshair.Instance = null, InEveryLevel: false),
         new(typeof(SideBandManager), () => SideBandManager.Instance, () => SideBandManager.Instance = null),
         new(typeof(OrbUiController), () => OrbUiController.Instance, () => OrbUiController.Instance = null, InEveryLevel: false),

@@ -111,7 +111,7 @@ public static partial class GalleryScene
         motion.TourEnd = MathF.Max(samplesEnd - 2f, SamplesStart);
         var ride = View(root, "Samples tour", Vector3.Zero, tour, 1.5f);
         ride.Follow = tour;
-        ride.FollowOffset = new Vector3(0f, 4.5f, -7.5f);
+        ride.FollowOffset = new Vector3(0f, 6.5f, -11f);
         ride.LookAtOffset = new Vector3(0f, 0.8f, 4f);
         ride.Damping = 0.3f;
         cycle.Cameras.Add((ride, MathF.Max(10f, (motion.TourEnd - motion.TourStart) / GalleryMotion.TourSpeed * 2f)));

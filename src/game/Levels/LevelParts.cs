@@ -18,6 +18,7 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new Ui.Popups.PopupsLevelPart(),
         new SceneryLevelPart(),
         new TrackLevelPart(),
     ];
@@ -28,6 +29,7 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new Ui.Popups.PopupsLevelPart(),
         new SceneryLevelPart(),
     ];
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
-using Beltfire.Game.Track;
+using Beltfire.Game.Track.Gates;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Core;
-using Beltfire.Game.Track;
+using Beltfire.Game.Track.Gates;
 using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Tests.Content;

@@ -52,7 +52,8 @@ public sealed class GameSessionTests : IDisposable
     {
         using (var session = Open()) HeadlessRunner.Run(session, new GameOptions { Frames = 2 });
         var junk = new byte[4096];
-        Random.Shared.NextBytes(junk);
+        var noise = new Beltfire.Platform.Randomness.GameRandom(7);
+        for (int i = 0; i < junk.Length; i++) junk[i] = (byte)noise.NextUInt();
         File.WriteAllBytes(Progress, junk);
 
         using (var session = Open()) HeadlessRunner.Run(session, new GameOptions { Frames = 2 });

@@ -1,5 +1,5 @@
 using Beltfire.Game.Core;
-using Beltfire.Game.Track;
+using Beltfire.Game.Track.Gates;
 
 namespace Beltfire.Game.Tests.Weapon;
 

@@ -72,7 +72,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         if (damage == "random bytes")
         {
             var bytes = new byte[4096];
-            Random.Shared.NextBytes(bytes);
+            var noise = new Beltfire.Platform.Randomness.GameRandom(7);
+            for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)noise.NextUInt();
             File.WriteAllBytes(StorePath, bytes);
         }
         else

@@ -1,4 +1,4 @@
-namespace Beltfire.Game.Track;
+namespace Beltfire.Game.Track.Gates;
 
 /// <summary>What a stat gate changes when the runner passes it.</summary>
 public enum DoorType

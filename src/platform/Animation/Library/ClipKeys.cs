@@ -4,7 +4,7 @@ using Beltfire.Platform.Tweens;
 namespace Beltfire.Platform.Animation.Library;
 
 /// <summary>Short key constructors for the clip tables.</summary>
-internal static class Key
+internal static class ClipKeys
 {
     public static VectorKey At(float time, float x, float y, float z, Ease easeToNext = Ease.InOutSine) => new(time, new Vector3(x, y, z), easeToNext);
 
