@@ -35,7 +35,7 @@ public sealed partial class CollectArea
         {
             var weapon = BulletManager.Instance;
             for (int i = 0; i < count; i++) weapon?.AddNew(data, false);
-            weapon?.popups?.ShowPopupText(
+            Ui.Popups.UiTextPopupManager.Instance?.ShowPopupText(
                 count.ToString(CultureInfo.InvariantCulture) + "x Lv." + (data.orderIndex + 1).ToString(CultureInfo.InvariantCulture) + " Bullet", true);
         }
         Engine.Tweens.MoveY(Transform, Transform.Position.Y - 15f, 0.5f);
