@@ -23,7 +23,8 @@ public sealed partial class ShootableTargets
         {
             can.Transform.SetParent(target, keepWorldPlacement: true);
             Engine.Tweens.Scale(can.Transform, can.Transform.LocalScale * 0.5f, 0.4f);
-            yield return Engine.Tweens.LocalJump(can.Transform, Vector3.Zero, 10f, 1, 0.5f).SetEase(Ease.OutQuad);
+            Engine.Tweens.LocalJump(can.Transform, Vector3.Zero, 10f, 1, 0.5f).SetEase(Ease.OutQuad);
+            yield return Wait.Seconds(0.5f);
         }
         else
         {
