@@ -1,4 +1,5 @@
 using Beltfire.Game.Track;
+using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Content;
@@ -19,5 +20,13 @@ public static class GameTemplates
         .Add(Enemies.EnemyElement.Boss)
         .Add(Enemies.EnemyElement.Totem)
         .Add(Enemies.EnemyGroupElement.Kind)
-        .Add(Enemies.EffectTemplate.GraveHitName, _ => Enemies.EffectTemplate.GraveHit());
+        .Add(Enemies.EffectTemplate.GraveHitName, _ => Enemies.EffectTemplate.GraveHit())
+        .Add(Track.Special.SpecialDoorElement.Kind)
+        .Add(Track.Magazines.MagazineElements.Magazine)
+        .Add(Track.Magazines.MagazineElements.Skull)
+        .Add(Track.CollectAreas.CollectAreaElement.Kind)
+        .Add(Track.Targets.CanTowerElement.Kind)
+        .Add(Track.Targets.RoundPackerElement.Kind)
+        .Add(BandElement.Kind)
+        .Add(ScrollingStripElement.Kind);
 }

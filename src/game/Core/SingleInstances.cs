@@ -1,5 +1,6 @@
 using Beltfire.Game.Runner;
 using Beltfire.Game.Ui.Ads;
+using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Scene;
 
@@ -31,6 +32,7 @@ public static class SingleInstances
         new(typeof(Finale.FinalTrigger), () => Finale.FinalTrigger.Instance, () => Finale.FinalTrigger.Instance = null, InEveryLevel: false),
         new(typeof(Finale.CoinExplotion), () => Finale.CoinExplotion.Instance, () => Finale.CoinExplotion.Instance = null, InEveryLevel: false),
         new(typeof(AdManager), () => AdManager.Instance, () => AdManager.Instance = null, InEveryLevel: false),
+        new(typeof(SideBandManager), () => SideBandManager.Instance, () => SideBandManager.Instance = null),
         new(typeof(OrbUiController), () => OrbUiController.Instance, () => OrbUiController.Instance = null, InEveryLevel: false),
     ];
 

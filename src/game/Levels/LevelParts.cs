@@ -2,6 +2,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Finale;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
+using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Ui;
 using Beltfire.Game.Ui.Ads;
 
@@ -21,6 +22,7 @@ public static class LevelParts
         new HudLevelPart(),
         new Ui.Popups.PopupsLevelPart(),
         new AdsLevelPart(),
+        new SceneryLevelPart(),
         new TrackLevelPart(),
         new FinaleLevelPart(),
     ];
@@ -32,5 +34,6 @@ public static class LevelParts
         new RunnerLevelPart(),
         new HudLevelPart(),
         new Ui.Popups.PopupsLevelPart(),
+        new SceneryLevelPart(),
     ];
 }

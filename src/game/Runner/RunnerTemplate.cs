@@ -42,6 +42,7 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
 
         var behind = root.CreateChild("Behind trigger");
         behind.Tag = Tags.PlayerBehindTrigger;
+        behind.AddComponent<Track.Scenery.PlayerBehindTrigger>();
         behind.Layer = GameLayers.Player;
         var behindBox = behind.AddComponent<BoxVolume>();
         behindBox.Size = new Vector3(1.2f, 1.8f, 1.2f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Beltfire.Game.Content;
 using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scenes;
@@ -20,7 +19,7 @@ public static class TrackScenery
     private static readonly Theme Snow = new(new Rgba(235, 245, 255), new Rgba(200, 220, 245), new Rgba(90, 160, 255), SceneryModels.Pine);
 
     /// <summary>Builds the surroundings under one root object and returns it; <paramref name="withGround"/> false leaves out the ground plane (a second road beside another).</summary>
-    public static Platform.Scene.SceneObject Build(Scene scene, Scenery scenery, float halfWidth, float endZ, bool withGround = true)
+    public static Platform.Scene.SceneObject Build(Scene scene, Content.Scenery scenery, float halfWidth, float endZ, bool withGround = true)
     {
         var theme = scenery.theme switch
         {

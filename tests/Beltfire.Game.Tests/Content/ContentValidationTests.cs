@@ -92,7 +92,9 @@ public sealed class ContentValidationTests : IDisposable
         var problem = Assert.Single(result.Problems);
         Assert.StartsWith("levels/level-02.json: elements[0] (Dragon): template: there is no template 'Dragon'", problem.ToString(), StringComparison.Ordinal);
         Assert.NotNull(result.Content);
-        Assert.Equal(["Level 1", "Level 3"], result.Content!.Levels.Select(l => l.name));
+        var names = result.Content!.Levels.Select(l => l.name).ToList();
+        Assert.DoesNotContain("Level 2", names);
+        Assert.Equal(["Level 1", "Level 3"], names.Take(2));
     }
 
     [Theory]

@@ -68,11 +68,27 @@ public static class GameSounds
         Note(0f, 0.18f, 392f, Waveform.Square, 0.7f), Note(0.18f, 0.18f, 330f, Waveform.Square, 0.7f),
         new SoundPart { Start = 0.36f, Duration = 0.45f, Wave = Waveform.Square, FromHz = 262f, ToHz = 180f, Volume = 0.7f, Release = 0.15f });
 
+    /// <summary>A special gate's piece rising a level: a bright rising arpeggio with a bell on top.</summary>
+    public static readonly SoundRecipe LevelUpChime = new("level-up-chime", 0.5f,
+        Note(0f, 0.08f, 1047f, Waveform.Sine), Note(0.07f, 0.08f, 1319f, Waveform.Sine), Note(0.14f, 0.26f, 1568f, Waveform.Sine, 1f, 6f),
+        new SoundPart { Start = 0.14f, Duration = 0.3f, Wave = Waveform.Triangle, FromHz = 3136f, ToHz = 3136f, Volume = 0.25f, Decay = 8f });
+
+    /// <summary>A cartridge clicking into a magazine: a short metallic tick over a dull knock (heard often, so quiet).</summary>
+    public static readonly SoundRecipe CartridgeClick = new("cartridge-click", 0.16f,
+        new SoundPart { Duration = 0.025f, Wave = Waveform.Square, FromHz = 3200f, ToHz = 2600f, Noise = 0.3f, Decay = 70f },
+        new SoundPart { Start = 0.02f, Duration = 0.05f, FromHz = 420f, ToHz = 260f, Decay = 45f, Volume = 0.6f });
+
+    /// <summary>Cans knocked off a tower: tinny clangs tumbling over one another.</summary>
+    public static readonly SoundRecipe CansTumble = new("cans-tumble", 0.3f,
+        new SoundPart { Duration = 0.06f, Wave = Waveform.Square, FromHz = 1900f, ToHz = 1500f, Noise = 0.35f, Decay = 30f },
+        new SoundPart { Start = 0.07f, Duration = 0.06f, Wave = Waveform.Square, FromHz = 1600f, ToHz = 1250f, Noise = 0.35f, Decay = 30f, Volume = 0.8f },
+        new SoundPart { Start = 0.15f, Duration = 0.08f, Wave = Waveform.Square, FromHz = 2100f, ToHz = 1700f, Noise = 0.35f, Decay = 26f, Volume = 0.6f });
+
     /// <summary>Every sound of the game, registered when the game starts so the window makes them all at once.</summary>
     public static readonly IReadOnlyList<SoundRecipe> All =
     [
         Tap, Purchase, Merge, Shot, HitTick, GatePassGood, GatePassBad, BrickCrunch, Explosion, EnemyDeathThud, BloodToken,
-        Coin, Evolve, Payout, LevelComplete, Fail,
+        Coin, Evolve, Payout, LevelComplete, Fail, LevelUpChime, CartridgeClick, CansTumble,
     ];
 
     public static void Register(AudioQueue audio)

@@ -1,0 +1,17 @@
+using Beltfire.Platform.Input;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Track.Scenery;
+
+/// <summary>Shows and hides the developer panel with a key; the panel starts hidden.</summary>
+public sealed class DeveloperPanelToggle : Behaviour
+{
+    public const Key ToggleKey = Key.T;
+
+    public SceneObject? panel;
+
+    protected override void OnUpdate()
+    {
+        if (panel is not null && Input.WasKeyPressed(ToggleKey)) panel.SetActive(!panel.ActiveSelf);
+    }
+}
