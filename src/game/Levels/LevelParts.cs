@@ -1,7 +1,12 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Finale;
+using Beltfire.Game.Merge;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Game.Ui;
+using Beltfire.Game.Ui.Screens;
+using Beltfire.Game.Ui.Shop;
+using Beltfire.Game.Ui.Tutorial;
 
 namespace Beltfire.Game.Levels;
 
@@ -18,6 +23,11 @@ public static class LevelParts
         new RunnerLevelPart(),
         new HudLevelPart(),
         new TrackLevelPart(),
+        new ScreensLevelPart(),
+        new MergeLevelPart(),
+        new ShopLevelPart(),
+        new TutorialLevelPart(),
+        new TrackEndLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>

@@ -11,6 +11,9 @@ public sealed partial class MergeManager
     /// <summary>Where the slot marker goes once the row is full: far below the board, out of sight.</summary>
     private static readonly Vector3 OutOfSight = new(0f, -100f, 0f);
 
+    /// <summary>The size of a board piece's level label against the belt's.</summary>
+    public const float LabelScale = 0.45f;
+
     /// <summary>
     /// A new piece of <paramref name="level"/>: in the first empty slot (a purchase, counted and saved) when
     /// <paramref name="spawnOrderIndex"/> is −1, else in that slot of <see cref="mergePoints"/>.
@@ -34,6 +37,8 @@ public sealed partial class MergeManager
         dragger?.OnPlacedToSlot(piece, target);
         piece.SetData(weapon.dataList[level]);
         piece.ShowArms(true);
+        // On the board the level label sits small above the piece, so the piece itself stays in view.
+        if (piece.canvas?.Transform is { } label) label.LocalScale = new Vector3(LabelScale);
         if (spawnOrderIndex == -1) SaveList();
         return copy;
     }
@@ -108,7 +113,6 @@ public sealed partial class MergeManager
             copy.Transform.LocalScale = Vector3.One;
             copy.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             if (piece.modelParent is { } model) model.LocalScale = new Vector3(1.5f);
-            dragger?.OnPlacedToSlot(piece, slot);
         }
         SaveList();
         Engine.Settings.SetInt(StoredKeys.IsOresSet, 1);

@@ -65,6 +65,7 @@ public sealed partial class MergeManager : Behaviour
         EventManager.PieceSelected.Add(OnPieceSelected);
         _listening = true;
         EventManager.PieceSelected.Raise(-1);
+        if (characterManager?.currentActiveCharacterData is { } stage) ShowGunName(stage.characterName);
     }
 
     protected override void OnDisabled()
