@@ -22,6 +22,25 @@ internal sealed class RunFixture : IDisposable
             tweak?.Invoke(content);
         });
         Host.Step();
+        RemoveIdlePhase();
+    }
+
+    /// <summary>
+    /// Takes the idle phase away (the board, the screens with the shop, the tutorial), so that a test starts
+    /// from a bare run: the runner at the start, empty belts, no upgrades applied.
+    /// </summary>
+    private void RemoveIdlePhase()
+    {
+        Remove(Merge.MergeManager.Instance?.SceneObject);
+        Remove(Ui.Screens.UIManager.Instance?.SceneObject);
+        Remove(Host.Scene.FindRoot("Interface")?.Transform.Find("Tutorial")?.SceneObject);
+        Host.Step();
+    }
+
+    private static void Remove(Platform.Scene.SceneObject? obj)
+    {
+        obj?.SetActive(false);
+        obj?.Destroy();
     }
 
     public TestHost Host { get; }

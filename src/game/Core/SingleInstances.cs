@@ -26,8 +26,8 @@ public static class SingleInstances
         new(typeof(CharacterManager), () => CharacterManager.Instance, () => CharacterManager.Instance = null),
         new(typeof(CollectedScoreController), () => CollectedScoreController.Instance, () => CollectedScoreController.Instance = null),
         new(typeof(Crosshair), () => Crosshair.Instance, () => Crosshair.Instance = null, InEveryLevel: false),
-        new(typeof(Merge.MergeManager), () => Merge.MergeManager.Instance, () => Merge.MergeManager.Instance = null),
-        new(typeof(Ui.Screens.UIManager), () => Ui.Screens.UIManager.Instance, () => Ui.Screens.UIManager.Instance = null),
+        new(typeof(Merge.MergeManager), () => Merge.MergeManager.Instance, () => Merge.MergeManager.Instance = null, InEveryLevel: false),
+        new(typeof(Ui.Screens.UIManager), () => Ui.Screens.UIManager.Instance, () => Ui.Screens.UIManager.Instance = null, InEveryLevel: false),
         new(typeof(OrbUiController), () => OrbUiController.Instance, () => OrbUiController.Instance = null, InEveryLevel: false),
     ];
 

@@ -48,6 +48,11 @@ public sealed partial class MergeManager : Behaviour
     /// <summary>The character shown on the board.</summary>
     public CharacterManager? BoardCharacter => characterManager;
 
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnEnabled()

@@ -43,6 +43,11 @@ public sealed partial class UIManager : Behaviour
     private bool _payoutShown;
     private bool _retried;
 
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnCreate()
     {
         Instance = this;

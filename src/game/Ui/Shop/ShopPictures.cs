@@ -14,6 +14,9 @@ public static class ShopPictures
     public const string Evolve = "icon-evolve";
     public const string Hand = "hand";
 
+    /// <summary>Every picture this class registers.</summary>
+    public static readonly IReadOnlyList<string> Names = [Rate, Range, Slot, Evolve, Hand];
+
     private const int Size = GamePictures.Size;
     private static readonly Rgba Dark = new(30, 30, 50);
 
