@@ -31,8 +31,8 @@ internal sealed class RunFixture : IDisposable
     /// </summary>
     private void RemoveIdlePhase()
     {
-        Remove(Merge.MergeManager.Instance?.SceneObject);
-        Remove(Ui.Screens.UIManager.Instance?.SceneObject);
+        Remove(Game.Merge.MergeManager.Instance?.SceneObject);
+        Remove(Game.Ui.Screens.UIManager.Instance?.SceneObject);
         Remove(Host.Scene.FindRoot("Interface")?.Transform.Find("Tutorial")?.SceneObject);
         Host.Step();
     }
