@@ -19,6 +19,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private Dictionary<string, StoredValue?>? _batchUndo;
+    private bool _flushAfterBatch;
 
     private SqliteSettingsStore(string path, SqliteConnection connection)
     {
@@ -73,6 +74,12 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void Flush()
     {
+        // A checkpoint cannot run inside the open transaction; the batch runs it once it has committed.
+        if (_batchUndo is not null)
+        {
+            _flushAfterBatch = true;
+            return;
+        }
         using var checkpoint = _connection.CreateCommand();
         checkpoint.CommandText = "PRAGMA wal_checkpoint(FULL);";
         checkpoint.ExecuteNonQuery();
@@ -86,6 +93,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
             return;
         }
         _batchUndo = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+        bool flush = false;
         using var transaction = _connection.BeginTransaction();
         _upsert.Transaction = transaction;
         try
@@ -107,7 +115,10 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             _upsert.Transaction = null;
             _batchUndo = null;
+            flush = _flushAfterBatch;
+            _flushAfterBatch = false;
         }
+        if (flush) Flush();
     }
 
     public void Dispose()
