@@ -1,3 +1,4 @@
+using Beltfire.Platform.Randomness;
 using System.Numerics;
 using Beltfire.Platform.Mathematics;
 
@@ -26,7 +27,7 @@ internal sealed class TriggerScene
 
     public TriggerScene(int colliders, int seed = 1)
     {
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         int targets = colliders / 5;
         int projectiles = colliders - targets;
         Length = colliders / 6.25f;
@@ -63,5 +64,5 @@ internal sealed class TriggerScene
 
     public Vector3 PlayerAt(int step) => new(3.5f * MathF.Sin(step * 0.05f), 1f, step * 0.2f % Length);
 
-    private static float Between(Random random, float min, float max) => min + (max - min) * (float)random.NextDouble();
+    private static float Between(GameRandom random, float min, float max) => random.Range(min, max);
 }

@@ -9,8 +9,9 @@ using Beltfire.Testing;
 namespace Beltfire.Bench.Tweens;
 
 /// <summary>
-/// 1 000 running tweens of every kind plus 1 000 timed routines, and a hundred short tweens that are
-/// re-created from the pool each time they end (as sliding gates do). Prints the time per frame and the
+/// 1 000 running tweens of every kind plus 1 000 timed routines, a hundred short tweens that are
+/// re-created from the pool each time they end (as sliding gates do), and 500 repeating calls that each
+/// start a delayed call every time they run (as a belt's shot does). Prints the time per frame and the
 /// managed bytes allocated per frame in steady state; the last line is that figure (goal: 0).
 /// </summary>
 public sealed class TweenBenchmark : IBenchmark
@@ -18,6 +19,7 @@ public sealed class TweenBenchmark : IBenchmark
     private const int Tweens = 1000;
     private const int Routines = 1000;
     private const int Loopers = 100;
+    private const int Callers = 500;
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 2000;
 
@@ -30,12 +32,13 @@ public sealed class TweenBenchmark : IBenchmark
         StartLongTweens(host);
         for (int i = 0; i < Routines; i++) host.Create($"routine {i}").AddComponent<Ticker>().Begin(0.01f + i % 7 * 0.013f);
         for (int i = 0; i < Loopers; i++) host.Create($"looper {i}").AddComponent<Looper>().Begin();
+        for (int i = 0; i < Callers; i++) host.Create($"caller {i}").AddComponent<Caller>().Begin(0.02f + i % 5 * 0.01f);
 
         host.StepFrames(WarmUpFrames);
         double bytes = Measure.AllocatedBytesPerCall(MeasuredFrames, host.Step);
         double milliseconds = Measure.Median(Measure.Times(200, host.Step));
 
-        output.WriteLine($"tweens playing: {engine.Tweens.PlayingCount}, routines running: {engine.Routines.RunningCount}");
+        output.WriteLine($"tweens playing: {engine.Tweens.PlayingCount}, routines running: {engine.Routines.RunningCount}, timed calls: {engine.Routines.PendingCallCount}");
         output.WriteLine($"median frame: {milliseconds:F3} ms");
         output.WriteLine($"allocated per frame (bytes): {bytes:F1}");
         output.WriteLine($"{bytes:F0}");
@@ -75,6 +78,18 @@ public sealed class TweenBenchmark : IBenchmark
             var wait = new WaitSeconds(seconds);
             while (true) yield return wait.Set(seconds);
         }
+    }
+
+    /// <summary>A repeating call that starts a short delayed call each time it runs, with value-tuple state and static lambdas.</summary>
+    private sealed class Caller : Behaviour
+    {
+        public int Fired { get; private set; }
+
+        public void Begin(float every) => this.Repeat(every, every, this, static (caller, _) =>
+        {
+            caller.Delay(0.015f, (caller, 1), static s => s.caller.Fired += s.Item2);
+            return true;
+        });
     }
 
     /// <summary>A short slide that starts the next one when it ends, with a callback made once.</summary>

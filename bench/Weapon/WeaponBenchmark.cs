@@ -60,8 +60,8 @@ public sealed class WeaponBenchmark : IBenchmark
         var host = new TestHost(seed: 3);
         var content = ContentLoader.Load(FindContent(), GameTemplates.Create()).Content
                       ?? throw new InvalidOperationException("the shipped content does not load");
-        content.GlobalValues.fireRateCurve = Curve.Constant(fireSpeed);
-        content.GlobalValues.rangeCurve = Curve.Constant(range);
+        content.Get(SharedAssets.GlobalValues).fireRateCurve = Curve.Constant(fireSpeed);
+        content.Get(SharedAssets.GlobalValues).rangeCurve = Curve.Constant(range);
         content.Bind(host.Settings);
         GameScenes.Register(host.Engine, content, GameTemplates.Create());
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);

@@ -22,5 +22,17 @@ if (!options.Headless && WindowHost.DisplayProblem() is string problem)
 }
 
 var host = new HostEnvironment(Environment.GetEnvironmentVariable, new SystemClock(), Console.WriteLine);
-using var session = GameSession.Open(options, host);
-return options.Headless ? HeadlessRunner.Run(session, options) : WindowHost.Run(session, options);
+GameSession session;
+try
+{
+    session = GameSession.Open(options, host);
+}
+catch (GameStartException e)
+{
+    Console.Error.WriteLine($"beltfire: {e.Message}");
+    return 1;
+}
+using (session)
+{
+    return options.Headless ? HeadlessRunner.Run(session, options) : WindowHost.Run(session, options);
+}

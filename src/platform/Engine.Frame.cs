@@ -12,7 +12,8 @@ public sealed partial class Engine
     /// 4. whole physics steps of 0.02 s for the scaled time owed (at most 5; the rest is dropped),
     ///    each: physics-step handlers, then the physics systems (contacts);
     /// 5. start handlers of behaviours that began running during the physics steps;
-    /// 6. interface events; 7. every-frame handlers; 8. timed routines; 9. tweens; 10. animation;
+    /// 6. interface events; 7. every-frame handlers; 8. timed routines, then delayed and repeating calls;
+    /// 9. tweens; 10. animation;
     /// 11. after-frame handlers; 12. destruction of everything that was asked to be destroyed during the frame.
     /// Drawing happens after this, in the host.
     /// </summary>

@@ -1,9 +1,13 @@
+using Beltfire.Platform.Animation;
 using Beltfire.Platform.Input;
+using Beltfire.Platform.Interface;
+using Beltfire.Platform.Physics;
 using Beltfire.Platform.Randomness;
 using Beltfire.Platform.Routines;
 using Beltfire.Platform.Scenes;
 using Beltfire.Platform.Services;
 using Beltfire.Platform.Storage;
+using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Platform;
 
@@ -16,6 +20,7 @@ public sealed partial class Engine : IDisposable
     private readonly List<IFrameSystem>[] _systems =
         [.. Enumerable.Range(0, Enum.GetValues<FrameStage>().Length).Select(_ => new List<IFrameSystem>())];
 
+    /// <summary>Builds the engine with its systems registered at their stages, in frame order.</summary>
     public Engine(EngineServices services, int seed = 0)
     {
         Services = services;
@@ -23,6 +28,14 @@ public sealed partial class Engine : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Interface = new InterfaceSystem(this);
+        Tweens = new TweenRunner(this);
+        Animation = new AnimationSystem(this);
+        AddSystem(FrameStage.PhysicsStep, Physics);
+        AddSystem(FrameStage.BeforeUpdate, Interface);
+        AddSystem(FrameStage.AfterRoutines, Tweens);
+        AddSystem(FrameStage.BeforeLateUpdate, Animation);
     }
 
     public EngineServices Services { get; }

@@ -1,19 +1,22 @@
 namespace Beltfire.Platform;
 
-/// <summary>The points of the frame at which engine systems (physics, interface events, tweens, animation) run.</summary>
+/// <summary>
+/// The points of the frame at which engine systems run, in the order a frame reaches them. The engine
+/// registers its own systems (physics, interface, tweens, animation) when it is built.
+/// </summary>
 public enum FrameStage
 {
-    /// <summary>In every physics step, after the behaviours' physics-step handlers.</summary>
+    /// <summary>In every physics step, after the behaviours' physics-step handlers (physics contacts and bodies).</summary>
     PhysicsStep,
 
-    /// <summary>Every frame, after the timed routines (tweens run here).</summary>
+    /// <summary>Every frame, after the physics steps and just before the every-frame handlers (interface events).</summary>
+    BeforeUpdate,
+
+    /// <summary>Every frame, after the timed routines and timed calls (tweens).</summary>
     AfterRoutines,
 
-    /// <summary>Every frame, just before the after-frame handlers (animation runs here).</summary>
+    /// <summary>Every frame, just before the after-frame handlers (animation).</summary>
     BeforeLateUpdate,
-
-    /// <summary>Every frame, after the physics steps and just before the every-frame handlers (interface events run here).</summary>
-    BeforeUpdate,
 }
 
 /// <summary>An engine system advanced by the frame loop at its <see cref="FrameStage"/>.</summary>

@@ -17,7 +17,7 @@ namespace Beltfire.Game.Tests;
 /// </summary>
 internal sealed class LoopFixture : IDisposable
 {
-    public LoopFixture(int level = 1, int money = 0, Action<TestHost>? seed = null, Action<ContentSet>? tweak = null)
+    public LoopFixture(int level = 1, int money = 0, Action<TestHost>? seed = null, Func<ContentSet, ContentSet>? tweak = null)
     {
         Host = GameTestHost.Create(tweak);
         Host.Settings.SetInt(StoredKeys.Level, level);

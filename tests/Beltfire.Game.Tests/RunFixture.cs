@@ -13,14 +13,10 @@ namespace Beltfire.Game.Tests;
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(float fireSpeed = 0.5f, float range = 30f, Action<ContentSet>? tweak = null)
+    public RunFixture(float fireSpeed = 0.5f, float range = 30f, Platform.Services.IRewardedVideos? videos = null)
     {
-        Host = GameTestHost.StartGame(content =>
-        {
-            content.GlobalValues.fireRateCurve = Curve.Constant(fireSpeed);
-            content.GlobalValues.rangeCurve = Curve.Constant(range);
-            tweak?.Invoke(content);
-        });
+        var curves = new GlobalValuesData { fireRateCurve = Curve.Constant(fireSpeed), rangeCurve = Curve.Constant(range), powerCurve = Curve.Constant(1f) };
+        Host = GameTestHost.StartGame(content => content.With(SharedAssets.GlobalValues, curves), videos);
         Host.Step();
         RemoveIdlePhase();
     }
@@ -34,7 +30,6 @@ internal sealed class RunFixture : IDisposable
         Remove(Game.Merge.MergeManager.Instance?.SceneObject);
         Remove(Game.Ui.Screens.UIManager.Instance?.SceneObject);
         Remove(Host.Scene.FindRoot("Interface")?.Transform.Find("Tutorial")?.SceneObject);
-        Host.Step();
     }
 
     private static void Remove(Platform.Scene.SceneObject? obj)
@@ -59,7 +54,7 @@ internal sealed class RunFixture : IDisposable
 
     public IReadOnlyList<BulletData> Pieces => Weapon.dataList;
 
-    public PoolObject Projectiles => PoolManager.Instance!.bulletProjectilePool!;
+    public LevelPool Projectiles => PoolManager.Instance!.bulletProjectilePool!;
 
     public int ProjectilesInFlight => Projectiles.spawnedPool.Count(p => p.ActiveSelf);
 

@@ -2,17 +2,22 @@ using Beltfire.Game.Content;
 
 namespace Beltfire.Game.Tests;
 
-/// <summary>The content shipped in the repository, loaded fresh for each test (tests change assets).</summary>
+/// <summary>
+/// The content shipped in the repository, loaded once and shared by every test: loaded content never
+/// changes, scenes keep their run-time state themselves.
+/// </summary>
 internal static class TestContent
 {
     public static string Folder { get; } = FindFolder();
 
-    public static ContentSet Load()
+    private static readonly Lazy<ContentSet> Loaded = new(() =>
     {
         var result = ContentLoader.Load(Folder, GameTemplates.Create());
         Assert.Empty(result.Problems);
         return result.Content!;
-    }
+    });
+
+    public static ContentSet Shared => Loaded.Value;
 
     private static string FindFolder()
     {

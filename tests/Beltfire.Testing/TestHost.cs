@@ -16,10 +16,10 @@ namespace Beltfire.Testing;
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int seed = 0, float frameSeconds = 1f / 60f)
+    public TestHost(int seed = 0, float frameSeconds = 1f / 60f, Platform.Services.IRewardedVideos? videos = null)
     {
         FrameSeconds = frameSeconds;
-        Engine = new Engine(new EngineServices { Settings = Settings, Log = Log, Clock = Clock, Analytics = Analytics }, seed)
+        Engine = new Engine(new EngineServices { Settings = Settings, Log = Log, Clock = Clock, Analytics = Analytics, RewardedVideos = videos ?? new Platform.Services.NoRewardedVideos() }, seed)
         {
             RethrowHandlerExceptions = true,
             InputSource = Input,

@@ -4,6 +4,7 @@ using Beltfire.Desktop.Audio;
 using Beltfire.Desktop.Rendering;
 using Beltfire.Game.Hosting;
 using Beltfire.Game.Looks.Sounds;
+using Letterbox = Beltfire.Platform.Interface.Letterbox;
 using Raylib_cs;
 
 namespace Beltfire.Desktop.Window;
@@ -41,7 +42,8 @@ public static class WindowHost
     public static int Run(GameSession session, GameOptions options)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (options.ScreenshotPath is not null) flags |= ConfigFlags.HiddenWindow;
+        // Only a canvas picture may come from a hidden window: what a window shows is read from a visible one.
+        if (options.CanvasShotPath is not null && options.ScreenshotPath is null) flags |= ConfigFlags.HiddenWindow;
         if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -76,6 +78,7 @@ public static class WindowHost
         private readonly WindowInput _input = new();
         private readonly PauseOverlay _pause = new();
         private readonly FrameStats _stats;
+        private readonly FullscreenToggle _fullscreen = new();
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
         private float _timeScaleBeforePause = 1f;
@@ -96,6 +99,7 @@ public static class WindowHost
         {
             var engine = _session.Engine;
             int frame = 0;
+            bool shotsSaved = true;
             while (!Raylib.WindowShouldClose())
             {
                 if (_options.Frames is int limit && frame >= limit) break;
@@ -121,29 +125,34 @@ public static class WindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(12, 14, 22, 255));
-                var size = _letterbox.Size;
+                var viewport = _letterbox.Viewport;
                 // The canvas is copied, not blended: its alpha channel carries no meaning for the window
                 // and must never let the background show through.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
                 Raylib.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height),
-                    new Rectangle(_letterbox.Origin, size), Vector2.Zero, 0f, Color.White);
+                    new Rectangle(viewport.Min, viewport.Size), Vector2.Zero, 0f, Color.White);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
+                bool last = _options.Frames is int final && frame == final;
+                // The finished frame is read from the window's framebuffer just before it is shown: after the
+                // swap the back buffer's content is undefined.
+                Image? shown = last && _options.ScreenshotPath is not null ? Raylib.LoadImageFromScreen() : null;
                 Raylib.EndDrawing();
 
                 _stats.Record(frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counters.DrawCalls + 1,
                     _renderer.Counters.Triangles + 2, GC.GetAllocatedBytesForCurrentThread() - allocated);
                 // Saved outside the measured frame: it is a one-off that would otherwise count as frame work.
-                if (_options.ScreenshotPath is string path && _options.Frames is int last && frame == last) SaveScreenshot(path);
+                if (shown is Image window) shotsSaved &= Save(window, _options.ScreenshotPath!, "screenshot");
+                if (last && _options.CanvasShotPath is string canvasPath) shotsSaved &= Save(CanvasImage(), canvasPath, "canvas shot");
             }
             if (_options.Stats) Console.WriteLine(_stats.Summary());
-            return 0;
+            return shotsSaved ? 0 : 1;
         }
 
         private void HandleWindowKeys()
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) _fullscreen.Toggle();
             var audio = _session.Engine.Audio;
             if (Raylib.IsKeyPressed(KeyboardKey.N)) audio.Muted = !audio.Muted;
             if (Raylib.IsKeyPressed(KeyboardKey.Minus)) audio.Volume -= 0.1f;
@@ -170,9 +179,9 @@ public static class WindowHost
 
         private void FitCanvas()
         {
-            _letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             _input.Letterbox = _letterbox;
-            int width = Math.Max(90, (int)MathF.Round(_letterbox.Size.X));
+            int width = Math.Max(90, (int)MathF.Round(_letterbox.Viewport.Width));
             int height = width * 16 / 9;
             if (_canvas.Id != 0 && _canvas.Texture.Width == width && _canvas.Texture.Height == height) return;
             if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
@@ -192,18 +201,39 @@ public static class WindowHost
             Raylib.EndMode2D();
         }
 
-        private void SaveScreenshot(string path)
+        private Image CanvasImage()
         {
             var image = Raylib.LoadImageFromTexture(_canvas.Texture);
             Raylib.ImageFlipVertical(ref image);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            return image;
+        }
+
+        /// <summary>Writes <paramref name="image"/> as a PNG (and unloads it); false, with one line, when it cannot be written.</summary>
+        private static bool Save(Image image, string path, string what)
+        {
             string full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            bool saved = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (saved) Console.WriteLine($"screenshot: {full}");
-            else Console.Error.WriteLine($"beltfire: could not write the screenshot {full}");
+            try
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+                var folder = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                if (!Raylib.ExportImage(image, full))
+                {
+                    Console.Error.WriteLine($"beltfire: the {what} {full} could not be written");
+                    return false;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"beltfire: the {what} {full} could not be written ({e.Message})");
+                return false;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+            Console.WriteLine($"{what}: {full}");
+            return true;
         }
 
         public void Dispose()

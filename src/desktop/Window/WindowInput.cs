@@ -1,5 +1,7 @@
+using System.Numerics;
 using Beltfire.Platform.Input;
 using Raylib_cs;
+using Letterbox = Beltfire.Platform.Interface.Letterbox;
 
 namespace Beltfire.Desktop.Window;
 
@@ -13,15 +15,15 @@ internal sealed class WindowInput : IInputSource
     private static readonly (Key Key, KeyboardKey Native)[] Keys = BuildKeyMap();
 
     /// <summary>The current letterbox; the host updates it when the window changes size.</summary>
-    public Letterbox Letterbox { get; set; } = Letterbox.Fit(540, 960);
+    public Letterbox Letterbox { get; set; } = Letterbox.Fit(new Vector2(540, 960));
 
     /// <summary>While set (the pause overlay is up), the game sees no presses, only releases.</summary>
     public bool Suppressed { get; set; }
 
     public void Fill(InputState state)
     {
-        var (point, inside) = Letterbox.ToCanvas(Raylib.GetMousePosition());
-        state.MovePointer(point, inside);
+        var mouse = Raylib.GetMousePosition();
+        state.MovePointer(Letterbox.WindowToCanvas(mouse), Letterbox.IsOnCanvas(mouse));
 
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);

@@ -5,52 +5,58 @@ namespace Beltfire.Game.Content;
 /// <summary>Resolves game.json's references and checks the lists it builds (piece levels, stages, upgrades, pools).</summary>
 internal static class ContentAssembly
 {
-    private static readonly string[] PoolNames = ["bulletPool", "generalHitVfxPool", "bulletProjectilePool", "bulletDecal", "graveHitPool"];
-
-    public static ContentSet? Assemble(string folder, GameSetup setup, Dictionary<string, TuningAsset> assets,
-        List<LevelFile> levels, List<ContentProblem> problems)
+    /// <summary>Looks up the assets game.json names, reporting a missing one or one of another kind.</summary>
+    internal sealed class Finder(Dictionary<string, TuningAsset> assets, List<ContentProblem> problems)
     {
-        int before = problems.Count;
-        T? Find<T>(string field, string name) where T : TuningAsset
+        public T? Find<T>(string field, string name) where T : TuningAsset
         {
             if (assets.TryGetValue(name, out var asset) && asset is T typed) return typed;
             string why = asset is null ? $"there is no tuning asset '{name}'" : $"'{name}' is a {asset.GetType().Name}, not a {typeof(T).Name}";
             problems.Add(new ContentProblem(ContentLoader.SetupFile, "", field, why));
             return null;
         }
+
         // A missing entry stays a hole (null), so that later entries keep their positions for the order checks.
-        List<T?> FindAll<T>(string field, List<string> names) where T : TuningAsset
+        public List<T?> FindAll<T>(string field, List<string> names) where T : TuningAsset
         {
             var found = new List<T?>();
             for (int i = 0; i < names.Count; i++) found.Add(Find<T>($"{field}[{i}]", names[i]));
             return found;
         }
+    }
+
+    public static ContentSet? Assemble(string folder, GameSetup setup, Dictionary<string, TuningAsset> assets,
+        List<LevelFile> levels, List<ContentProblem> problems)
+    {
+        int before = problems.Count;
+        var finder = new Finder(assets, problems);
         void Fault(string field, string message) => problems.Add(new ContentProblem(ContentLoader.SetupFile, "", field, message));
 
-        var globals = Find<GlobalValuesData>("globalValues", setup.globalValues);
-        var pieces = FindAll<BulletData>("pieces", setup.pieces);
-        var empty = Find<BulletData>("emptyPiece", setup.emptyPiece);
-        var stages = FindAll<CharacterData>("stages", setup.stages);
-        var run = Find<MovementData>("runMovement", setup.runMovement);
-        var final = Find<MovementData>("finalMovement", setup.finalMovement);
-        var health = Find<FinalData>("finalHealth", setup.finalHealth);
-        var upgrades = FindAll<UpgradeData>("upgrades", setup.upgrades);
-        var feel = Find<Runner.RunnerTuning>("runnerTuning", setup.runnerTuning);
-        var pools = new Dictionary<string, PoolObject>(StringComparer.Ordinal);
+        var shared = new Dictionary<SharedAsset, TuningAsset>();
+        foreach (var key in SharedAssets.All)
+        {
+            if (key.Resolve(setup, finder) is { } asset) shared[key] = asset;
+        }
+        var pieces = finder.FindAll<BulletData>("pieces", setup.pieces);
+        var stages = finder.FindAll<CharacterData>("stages", setup.stages);
+        var upgrades = finder.FindAll<UpgradeData>("upgrades", setup.upgrades);
+        var pools = new PoolObject?[PoolNames.Count];
         foreach (var (pool, assetName) in setup.pools)
         {
-            if (Array.IndexOf(PoolNames, pool) < 0) Fault($"pools.{pool}", $"is not a pool (pools: {string.Join(", ", PoolNames)})");
-            else if (Find<PoolObject>($"pools.{pool}", assetName) is PoolObject p) pools[pool] = p;
+            if (PoolNames.Parse(pool) is not { } name)
+                Fault($"pools.{pool}", $"is not a pool (pools: {string.Join(", ", PoolNames.All.Select(PoolNames.FileName))})");
+            else pools[(int)name] = finder.Find<PoolObject>($"pools.{pool}", assetName);
         }
 
         if (setup.pieces.Count == 0) Fault("pieces", "needs at least one piece level");
         for (int i = 0; i < pieces.Count; i++)
         {
-            if (pieces[i] is null) continue;
-            if (pieces[i]!.isEmptyBullet) Fault($"pieces[{i}]", $"'{pieces[i]!.name}' is the empty piece; it belongs in emptyPiece");
-            else if (pieces[i]!.orderIndex != i) Fault($"pieces[{i}]", $"'{pieces[i]!.name}' has orderIndex {pieces[i]!.orderIndex}, its position is {i}");
+            if (pieces[i] is not { } piece) continue;
+            if (piece.isEmptyBullet) Fault($"pieces[{i}]", $"'{piece.name}' is the empty piece; it belongs in emptyPiece");
+            else if (piece.orderIndex != i) Fault($"pieces[{i}]", $"'{piece.name}' has orderIndex {piece.orderIndex}, its position is {i}");
         }
-        if (empty is { isEmptyBullet: false }) Fault("emptyPiece", $"'{empty.name}' is not marked isEmptyBullet");
+        if (shared.GetValueOrDefault(SharedAssets.EmptyPiece) is BulletData { isEmptyBullet: false } empty)
+            Fault(SharedAssets.EmptyPiece.Field, $"'{empty.name}' is not marked isEmptyBullet");
         if (setup.stages.Count == 0) Fault("stages", "needs at least one stage");
         for (int i = 0; i < stages.Count; i++)
         {
@@ -64,21 +70,14 @@ internal static class ContentAssembly
             if (upgrade is not null && !upgradeNames.Add(upgrade.upgradeName)) Fault("upgrades", $"two upgrades share the name '{upgrade.upgradeName}' and so their stored keys");
         }
 
-        if (problems.Count != before || globals is null || empty is null || run is null || final is null || health is null || feel is null) return null;
-        return new ContentSet
+        if (problems.Count != before) return null;
+        return new ContentSet(shared, pools)
         {
             Folder = folder,
             Assets = assets,
-            GlobalValues = globals,
             Pieces = pieces.ConvertAll(p => p!),
-            EmptyPiece = empty,
             Stages = stages.ConvertAll(s => s!),
-            RunMovement = run,
-            FinalMovement = final,
-            FinalHealth = health,
             Upgrades = upgrades.ConvertAll(u => u!),
-            RunnerTuning = feel,
-            Pools = pools,
             Levels = levels,
         };
     }

@@ -7,7 +7,7 @@ namespace Beltfire.Game.Content;
 
 /// <summary>
 /// The JSON shape of every content file: fields by their names, unknown fields refused, comments and
-/// trailing commas allowed, numbers written in an invariant form.
+/// trailing commas allowed, null refused where a field holds no null, numbers written in an invariant form.
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
@@ -18,6 +18,7 @@ namespace Beltfire.Game.Content;
     WriteIndented = true,
     IndentSize = 2,
     UseStringEnumConverter = true,
+    RespectNullableAnnotations = true,
     Converters = [typeof(Vector3Converter)])]
 [JsonSerializable(typeof(GlobalValuesData))]
 [JsonSerializable(typeof(UpgradeData))]
@@ -27,6 +28,7 @@ namespace Beltfire.Game.Content;
 [JsonSerializable(typeof(FinalData))]
 [JsonSerializable(typeof(PoolObject))]
 [JsonSerializable(typeof(RunnerTuning))]
+[JsonSerializable(typeof(Finale.PayoutBarData))]
 [JsonSerializable(typeof(GameSetup))]
 [JsonSerializable(typeof(LevelFile))]
 public sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Beltfire.Game.Core;
-using Beltfire.Game.Runner;
 
 namespace Beltfire.Game.Content;
 
@@ -19,18 +18,6 @@ public static partial class ContentLoader
     public const string TuningFolder = "tuning";
     public const string LevelsFolder = "levels";
     public const string SetupFile = "game.json";
-
-    private static readonly Dictionary<string, JsonTypeInfo> AssetKinds = new(StringComparer.Ordinal)
-    {
-        [nameof(GlobalValuesData)] = ContentJsonContext.Default.GlobalValuesData,
-        [nameof(UpgradeData)] = ContentJsonContext.Default.UpgradeData,
-        [nameof(CharacterData)] = ContentJsonContext.Default.CharacterData,
-        [nameof(BulletData)] = ContentJsonContext.Default.BulletData,
-        [nameof(MovementData)] = ContentJsonContext.Default.MovementData,
-        [nameof(FinalData)] = ContentJsonContext.Default.FinalData,
-        [nameof(PoolObject)] = ContentJsonContext.Default.PoolObject,
-        [nameof(RunnerTuning)] = ContentJsonContext.Default.RunnerTuning,
-    };
 
     /// <summary>The content folder shipped next to the game, or the one given.</summary>
     public static string ResolveFolder(string? explicitFolder) =>
@@ -67,16 +54,16 @@ public static partial class ContentLoader
             string file = $"{TuningFolder}/{Path.GetFileName(path)}";
             string name = Path.GetFileNameWithoutExtension(path);
             if (ReadKind(path, file, problems) is not string kind) continue;
-            if (!AssetKinds.TryGetValue(kind, out var typeInfo))
+            if (AssetKinds.Find(kind) is not { } assetKind)
             {
-                problems.Add(new ContentProblem(file, name, "kind", $"unknown kind '{kind}' (known: {string.Join(", ", AssetKinds.Keys)})"));
+                problems.Add(new ContentProblem(file, name, "kind", $"unknown kind '{kind}' (known: {AssetKinds.Names})"));
                 continue;
             }
-            if (Read(path, typeInfo, file, problems) is TuningAsset asset)
+            if (Read(path, assetKind.TypeInfo, file, problems) is TuningAsset asset)
             {
                 asset.name = name;
                 assets[name] = asset;
-                ContentRules.CheckAsset(file, asset, problems);
+                assetKind.Check(asset, (field, problem) => problems.Add(new ContentProblem(file, name, field, problem)));
             }
         }
         return assets;

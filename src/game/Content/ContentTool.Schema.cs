@@ -2,30 +2,31 @@ namespace Beltfire.Game.Content;
 
 public static partial class ContentTool
 {
-    /// <summary>Writes schema/level.schema.json of the content folder and, when given, the element table of a docs file.</summary>
-    private static int WriteSchema(string contentFolder, string? docsFile, TextWriter output)
+    /// <summary>The docs file whose element table the schemas operation rewrites, beside the content folder.</summary>
+    public const string DocsFile = "../docs/content.md";
+
+    /// <summary>Rewrites the element table of docs/content.md when the docs sit beside the content folder (a checkout).</summary>
+    private static int WriteElementTable(string contentFolder, TextWriter output)
     {
-        var templates = GameTemplates.Create();
+        string docs = Path.GetFullPath(Path.Combine(contentFolder, DocsFile));
+        if (!File.Exists(docs)) return 0;
         try
         {
-            string schema = Path.Combine(contentFolder, "schema", LevelSchema.FileName);
-            Directory.CreateDirectory(Path.GetDirectoryName(schema)!);
-            File.WriteAllText(schema, LevelSchema.Write(templates));
-            output.WriteLine($"{schema}: written");
-            if (docsFile is null) return 0;
-            string? updated = ElementDocs.Replace(File.ReadAllText(docsFile), templates);
+            string text = File.ReadAllText(docs);
+            string? updated = ElementDocs.Replace(text, GameTemplates.Create());
             if (updated is null)
             {
-                output.WriteLine($"{docsFile}: the element table's marker lines are missing");
+                output.WriteLine($"{docs}: the element table's marker lines are missing");
                 return 1;
             }
-            File.WriteAllText(docsFile, updated);
-            output.WriteLine($"{docsFile}: element table written");
+            if (updated == text) return 0;
+            File.WriteAllText(docs, updated);
+            output.WriteLine($"{docs}: element table written");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            output.WriteLine($"write-schema: {e.Message}");
+            output.WriteLine($"{docs}: {e.Message}");
             return 1;
         }
     }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
+using System.Text;
 using Beltfire.Game.Core;
 
 namespace Beltfire.Game.Content;
@@ -13,18 +13,24 @@ namespace Beltfire.Game.Content;
 /// <item><c>calculate-button FILE</c>: a final-stretch health table from its curve;</item>
 /// <item><c>recalculate FILE</c>: the weapon curves' last results from their last inputs;</item>
 /// <item><c>regenerate</c>: all of the above on every tuning file of the content folder;</item>
-/// <item><c>write-schema [DOCS]</c>: the level schema from the element kinds, and their table in the docs file given.</item>
+/// <item><c>schemas</c>: the content folder's JSON schemas of the tuning files, game.json and the level files, and the
+/// table of element kinds in docs/content.md when the docs sit beside the content folder;</item>
+/// <item><c>arrange-rings|shuffle-rings LEVEL-FILE</c>: the ring arrangement of every enemy ring of a level.</item>
 /// </list>
 /// </summary>
 public static partial class ContentTool
 {
-    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate, or --content-tool write-schema [DOCS-FILE]";
+    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate|schemas, or --content-tool " + Enemies.RingTool.Usage;
+
+    /// <summary>True for the operations that work on one file; the others work on the whole content folder.</summary>
+    public static bool NeedsFile(string operation) => operation is not ("regenerate" or "schemas");
 
     /// <summary>Runs one operation; returns the exit code and writes what it did (or why not) to <paramref name="output"/>.</summary>
     public static int Run(IReadOnlyList<string> arguments, string contentFolder, TextWriter output)
     {
         if (arguments.Count == 1 && arguments[0] == "regenerate") return Regenerate(contentFolder, output);
-        if (arguments.Count is 1 or 2 && arguments[0] == "write-schema") return WriteSchema(contentFolder, arguments.Count == 2 ? arguments[1] : null, output);
+        if (arguments.Count > 0 && Enemies.RingTool.Handles(arguments[0])) return Enemies.RingTool.Run(arguments, output);
+        if (arguments.Count == 1 && arguments[0] == "schemas") return WriteSchemas(contentFolder, output) | WriteElementTable(contentFolder, output);
         if (arguments.Count != 2)
         {
             output.WriteLine(Usage);
@@ -64,15 +70,7 @@ public static partial class ContentTool
         {
             try
             {
-                bool changed = Rewrite(path, asset =>
-                {
-                    switch (asset)
-                    {
-                        case UpgradeData u: u.SetListAuto(); break;
-                        case FinalData f: f.CurveButton(); f.CalculateButton(); break;
-                        case GlobalValuesData g: g.Recalculate(); break;
-                    }
-                });
+                bool changed = Rewrite(path, asset => AssetKinds.Find(asset.kind)!.Regenerate(asset));
                 if (changed) output.WriteLine($"{path}: regenerated");
             }
             catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
@@ -90,21 +88,34 @@ public static partial class ContentTool
         byte[] original = File.ReadAllBytes(path);
         using var document = JsonDocument.Parse(original, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         string kind = document.RootElement.TryGetProperty("kind", out var k) ? k.GetString() ?? "" : "";
-        JsonTypeInfo typeInfo = kind switch
-        {
-            nameof(UpgradeData) => ContentJsonContext.Default.UpgradeData,
-            nameof(FinalData) => ContentJsonContext.Default.FinalData,
-            nameof(GlobalValuesData) => ContentJsonContext.Default.GlobalValuesData,
-            nameof(CharacterData) => ContentJsonContext.Default.CharacterData,
-            nameof(BulletData) => ContentJsonContext.Default.BulletData,
-            nameof(MovementData) => ContentJsonContext.Default.MovementData,
-            nameof(PoolObject) => ContentJsonContext.Default.PoolObject,
-            nameof(Runner.RunnerTuning) => ContentJsonContext.Default.RunnerTuning,
-            _ => throw new InvalidOperationException($"unknown kind '{kind}'"),
-        };
+        var typeInfo = (AssetKinds.Find(kind) ?? throw new InvalidOperationException($"unknown kind '{kind}'")).TypeInfo;
         var asset = (TuningAsset)(JsonSerializer.Deserialize(original, typeInfo) ?? throw new InvalidOperationException("the file holds null"));
         operation(asset);
-        byte[] updated = [.. JsonSerializer.SerializeToUtf8Bytes(asset, typeInfo), (byte)'\n'];
+        return WriteIfChanged(path, original, [.. JsonSerializer.SerializeToUtf8Bytes(asset, typeInfo), (byte)'\n']);
+    }
+
+    private static int WriteSchemas(string contentFolder, TextWriter output)
+    {
+        foreach (var (file, text) in ContentSchemas.All())
+        {
+            string path = Path.Combine(contentFolder, ContentSchemas.Folder, file);
+            try
+            {
+                byte[] original = File.Exists(path) ? File.ReadAllBytes(path) : [];
+                if (WriteIfChanged(path, original, Encoding.UTF8.GetBytes(text))) output.WriteLine($"{path}: written");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                output.WriteLine($"{path}: {e.Message}");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Replaces the file through a temporary file when its bytes change, so a failed write never leaves half a file.</summary>
+    private static bool WriteIfChanged(string path, byte[] original, byte[] updated)
+    {
         if (updated.AsSpan().SequenceEqual(original)) return false;
         string temporary = path + ".tmp";
         File.WriteAllBytes(temporary, updated);

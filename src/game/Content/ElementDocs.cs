@@ -8,7 +8,7 @@ namespace Beltfire.Game.Content;
 /// </summary>
 public static class ElementDocs
 {
-    public const string Begin = "<!-- element kinds: written by the content tool's write-schema; edit the declarations, not this table -->";
+    public const string Begin = "<!-- element kinds: written by the content tool's schemas; edit the declarations, not this table -->";
     public const string End = "<!-- end of element kinds -->";
 
     public static string Table(TemplateCatalog templates)

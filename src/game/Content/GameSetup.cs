@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 
 namespace Beltfire.Game.Content;
@@ -10,17 +11,19 @@ public sealed class GameSetup
 {
     [JsonRequired] public string globalValues = "";
     /// <summary>The piece levels in ascending order; entry i must have order index i.</summary>
-    [JsonRequired] public List<string> pieces = [];
+    [JsonRequired, MinLength(1)] public List<string> pieces = [];
     /// <summary>The empty piece that fills unused ammunition places.</summary>
     [JsonRequired] public string emptyPiece = "";
     /// <summary>The character stages in order; entry i must have order index i.</summary>
-    [JsonRequired] public List<string> stages = [];
+    [JsonRequired, MinLength(1)] public List<string> stages = [];
     [JsonRequired] public string runMovement = "";
     [JsonRequired] public string finalMovement = "";
     [JsonRequired] public string finalHealth = "";
     [JsonRequired] public List<string> upgrades = [];
     /// <summary>How the run feels: bounce, camera shake, projectile speed.</summary>
     [JsonRequired] public string runnerTuning = "";
-    /// <summary>Pool assets by the pool they fill (bulletPool, generalHitVfxPool, bulletProjectilePool, bulletDecal, graveHitPool).</summary>
+    /// <summary>The payout multiplier bar of the level-complete panel.</summary>
+    [JsonRequired] public string payoutBar = "";
+    /// <summary>Pool assets by the pool they fill, named as <see cref="Core.PoolNames.FileName"/> names them.</summary>
     public Dictionary<string, string> pools = [];
 }

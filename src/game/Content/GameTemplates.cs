@@ -8,6 +8,16 @@ public static class GameTemplates
 {
     public static TemplateCatalog Create() => new TemplateCatalog()
         .Add("Piece", content => new PieceTemplate(content.Pieces))
-        .Add("Projectile", content => new ProjectileTemplate(content.RunnerTuning.projectileSpeed))
-        .Add(CoinElement.Kind);
+        .Add("Projectile", content => new ProjectileTemplate(content.Get(SharedAssets.RunnerTuning).projectileSpeed))
+        .Add("Hit effect", _ => new HitEffectTemplate())
+        .Add("Decal", _ => new Track.Obstacles.DecalTemplate())
+        .Add(CoinElement.Kind)
+        .Add(Track.Gates.DoorElement.Kind)
+        .Add(Track.Obstacles.ObstacleElement.Kind)
+        .Add(Finale.EventTriggerElement.Kind)
+        .Add(Enemies.EnemyElement.Kind)
+        .Add(Enemies.EnemyElement.Boss)
+        .Add(Enemies.EnemyElement.Totem)
+        .Add(Enemies.EnemyGroupElement.Kind)
+        .Add(Enemies.EffectTemplate.GraveHitName, _ => Enemies.EffectTemplate.GraveHit());
 }

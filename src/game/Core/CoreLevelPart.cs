@@ -1,3 +1,4 @@
+using Beltfire.Game.Content;
 using Beltfire.Game.Levels;
 
 namespace Beltfire.Game.Core;
@@ -10,16 +11,12 @@ public sealed class CoreLevelPart : ILevelPart
         var content = build.Content;
         GameLayers.Configure(build.Engine.Physics);
         var managers = build.Scene.CreateObject("GameManager", active: false);
-        managers.AddComponent<GameManager>().globalValuesData = content.GlobalValues;
+        managers.AddComponent<GameManager>().globalValuesData = content.Get(SharedAssets.GlobalValues);
         managers.SetActive(true);
 
         var pools = build.Scene.CreateObject("PoolManager", active: false);
         var poolManager = pools.AddComponent<PoolManager>();
-        poolManager.bulletPool = content.Pools.GetValueOrDefault("bulletPool");
-        poolManager.generalHitVfxPool = content.Pools.GetValueOrDefault("generalHitVfxPool");
-        poolManager.bulletProjectilePool = content.Pools.GetValueOrDefault("bulletProjectilePool");
-        poolManager.bulletDecal = content.Pools.GetValueOrDefault("bulletDecal");
-        poolManager.graveHitPool = content.Pools.GetValueOrDefault("graveHitPool");
+        foreach (var pool in PoolNames.All) poolManager.SetPool(pool, content.Pool(pool));
         pools.SetActive(true);
     }
 }

@@ -15,11 +15,11 @@ public static class EventManager
     /// <summary>The coin balance was changed (also by 0 at the first frame of a level).</summary>
     public static readonly EventChannel MoneyChanged = new();
 
-    /// <summary>An enemy was alerted by the player's approach; carries the enemy (a behaviour of the enemies subsystem).</summary>
-    public static readonly EventChannel<object> OnAlertedEnemy = new();
+    /// <summary>An enemy saw the player coming; carries that enemy. Every other enemy flees too.</summary>
+    public static readonly EventChannel<Enemies.Enemy> OnAlertedEnemy = new();
 
     /// <summary>The player passed a gate; carries the gate.</summary>
-    public static readonly EventChannel<object> OnDoorPassed = new();
+    public static readonly EventChannel<Track.Gates.Door> OnDoorPassed = new();
 
     /// <summary>The player entered the final stretch.</summary>
     public static readonly EventChannel EnteredFinal = new();

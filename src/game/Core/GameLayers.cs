@@ -10,6 +10,9 @@ public static class GameLayers
     public const int Bullet = 9;
     public const int Target = 10;
 
+    /// <summary>Parts that broke off (bricks, obstacle pieces): they tumble and bounce but touch nothing that reacts.</summary>
+    public const int Debris = 11;
+
     /// <summary>
     /// Which layers report contacts: projectiles never touch each other nor the runner that fires them, so
     /// thousands of them in flight cost only their contacts with targets.
@@ -18,5 +21,7 @@ public static class GameLayers
     {
         physics.SetLayersTouch(Bullet, Bullet, false);
         physics.SetLayersTouch(Bullet, Player, false);
+        physics.SetLayersTouch(Debris, Bullet, false);
+        physics.SetLayersTouch(Debris, Player, false);
     }
 }

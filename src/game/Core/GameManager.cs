@@ -45,6 +45,7 @@ public sealed partial class GameManager : Behaviour
         if (Input.WasKeyPressed(Key.Space)) LoadNextScene();
         if (Input.IsKeyHeld(Key.M)) ChangeMoney(true, 20);
         if (Input.WasKeyPressed(Key.F)) StartRoutine(Fail(0f));
+        if (Input.WasKeyPressed(Key.Enter) && !isRunning) StartLevel();
     }
 
     /// <summary>Reads the stored level (0 when absent) into <see cref="currentLevel"/>.</summary>
@@ -109,7 +110,7 @@ public sealed partial class GameManager : Behaviour
     {
         SetLevel(GetLevel() + 1);
         EventManager.ResetAllEvents();
-        SceneLevelManager.Instance?.LoadScene();
+        LoadStoredLevel();
     }
 
     /// <summary>Plays the level that was stored when this manager was enabled again.</summary>
@@ -117,7 +118,17 @@ public sealed partial class GameManager : Behaviour
     {
         SetLevel(levelToLoad);
         EventManager.ResetAllEvents();
-        SceneLevelManager.Instance?.LoadScene();
+        LoadStoredLevel();
+    }
+
+    /// <summary>
+    /// Loads the scene of the stored level through the surviving level manager; a scene opened directly
+    /// has none, and then the same mapping loads it, so the stored level is never skipped.
+    /// </summary>
+    private void LoadStoredLevel()
+    {
+        if (SceneLevelManager.Instance is { } levels && SingleInstance.IsLive(levels)) levels.LoadScene();
+        else SceneLevelManager.LoadStoredLevel(Engine);
     }
 
     /// <summary>
@@ -127,7 +138,7 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public IEnumerator Fail(float delay)
     {
-        if (Weapon.BulletManager.Instance is { } weapon) weapon.canPlayerFire = false;
+        Weapon.BulletManager.Instance?.StopFiring();
         yield return Wait.Seconds(delay);
         if (Weapon.CharacterManager.Instance is { } character)
         {

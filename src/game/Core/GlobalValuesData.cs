@@ -5,7 +5,8 @@ namespace Beltfire.Game.Core;
 
 /// <summary>
 /// The weapon curves: fire-rate points to the fire speed (seconds that pace the shots), range points to
-/// the range in world units, power points to power. Each evaluation remembers its input and result.
+/// the range in world units, power points to power. The running game only evaluates them; the stored
+/// inputs and results beside each curve are for designers, filled by <see cref="Recalculate"/>.
 /// </summary>
 public sealed class GlobalValuesData : TuningAsset
 {
@@ -19,32 +20,17 @@ public sealed class GlobalValuesData : TuningAsset
     [JsonRequired] public Curve powerCurve = new();
     public float power;
 
-    public float GetFireRate(float newFireRatePoint)
-    {
-        fireRatePoint = newFireRatePoint;
-        fireRate = fireRateCurve.Evaluate(newFireRatePoint);
-        return fireRate;
-    }
+    public float GetFireRate(float newFireRatePoint) => fireRateCurve.Evaluate(newFireRatePoint);
 
-    public float GetRange(float newRangePoint)
-    {
-        rangePoint = newRangePoint;
-        range = rangeCurve.Evaluate(newRangePoint);
-        return range;
-    }
+    public float GetRange(float newRangePoint) => rangeCurve.Evaluate(newRangePoint);
 
-    public float GetPower(float newPowerPoint)
-    {
-        powerPoint = newPowerPoint;
-        power = powerCurve.Evaluate(newPowerPoint);
-        return power;
-    }
+    public float GetPower(float newPowerPoint) => powerCurve.Evaluate(newPowerPoint);
 
-    /// <summary>Recomputes the three results from the three stored inputs (the content tool runs this after an edit).</summary>
+    /// <summary>Authoring: the three results from the three stored inputs, so designers see them in the file.</summary>
     public void Recalculate()
     {
-        GetFireRate(fireRatePoint);
-        GetRange(rangePoint);
-        GetPower(powerPoint);
+        fireRate = GetFireRate(fireRatePoint);
+        range = GetRange(rangePoint);
+        power = GetPower(powerPoint);
     }
 }

@@ -4,35 +4,44 @@ using Beltfire.Platform.Scene;
 namespace Beltfire.Game.Core;
 
 /// <summary>
-/// The level's pools, filled when the manager is enabled. Its transform is also the neutral parent for
-/// objects that leave their place in the level (broken parts, effects, released coins).
+/// The level's pools, filled when the manager is enabled, in the order of <see cref="PoolName"/>. Its
+/// transform is also the neutral parent for objects that leave their place in the level (broken parts,
+/// effects, released coins).
 /// </summary>
 public sealed class PoolManager : Behaviour
 {
     public static PoolManager? Instance;
 
-    public PoolObject? generalHitVfxPool;
-    public PoolObject? bulletPool;
-    public PoolObject? bulletProjectilePool;
-    public PoolObject? graveHitPool;
-    public PoolObject? bulletDecal;
+    private readonly PoolObject?[] _assets = new PoolObject?[PoolNames.Count];
+    private readonly LevelPool?[] _pools = new LevelPool?[PoolNames.Count];
+
+    /// <summary>Editor-set: the asset that describes a pool (none leaves the pool out).</summary>
+    public void SetPool(PoolName pool, PoolObject? asset) => _assets[(int)pool] = asset;
+
+    /// <summary>The filled pool, or null when the level has none of that kind.</summary>
+    public LevelPool? Pool(PoolName pool) => _pools[(int)pool];
+
+    public LevelPool? generalHitVfxPool => Pool(PoolName.GeneralHitVfxPool);
+    public LevelPool? bulletPool => Pool(PoolName.BulletPool);
+    public LevelPool? bulletProjectilePool => Pool(PoolName.BulletProjectilePool);
+    public LevelPool? graveHitPool => Pool(PoolName.GraveHitPool);
+    public LevelPool? bulletDecal => Pool(PoolName.BulletDecal);
 
     protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
 
     protected override void OnEnabled()
     {
-        bulletPool?.SpawnPool(Engine);
-        generalHitVfxPool?.SpawnPool(Engine);
-        bulletProjectilePool?.SpawnPool(Engine);
-        bulletDecal?.SpawnPool(Engine);
-        graveHitPool?.SpawnPool(Engine);
+        for (int i = 0; i < _assets.Length; i++)
+        {
+            _pools[i] = _assets[i] is { } asset ? LevelPool.SpawnPool(asset, Engine) : null;
+        }
     }
 
     /// <summary>Shows the general hit effect at a world position.</summary>
     public void GeneralHitVfx(Vector3 position)
     {
-        if (generalHitVfxPool is null) return;
-        var effect = generalHitVfxPool.GetNonActive();
+        if (generalHitVfxPool is not { } pool) return;
+        var effect = pool.GetNonActive();
         effect.Transform.Position = position;
         effect.SetActive(true);
     }

@@ -1,3 +1,4 @@
+using Beltfire.Platform;
 using Beltfire.Platform.Scene;
 
 namespace Beltfire.Game.Core;
@@ -31,15 +32,21 @@ public sealed class SceneLevelManager : Behaviour
     /// Loads the scene of the stored level. With too few scenes in the build the load is refused with a
     /// clear log line and the current scene stays.
     /// </summary>
-    public bool LoadScene()
+    public bool LoadScene() => LoadStoredLevel(Engine);
+
+    /// <summary>
+    /// Loads the scene of the stored level on <paramref name="engine"/>, also from a scene that was opened
+    /// directly (the gallery, a level picked at start) and so has no manager of its own.
+    /// </summary>
+    public static bool LoadStoredLevel(Engine engine)
     {
-        int level = Engine.Settings.GetInt(StoredKeys.Level);
-        int count = Engine.Scenes.BuildCount;
+        int level = engine.Settings.GetInt(StoredKeys.Level);
+        int count = engine.Scenes.BuildCount;
         if (SceneIndexForLevel(level, count) is not int index)
         {
-            Engine.Log.Error($"Level {level} needs at least {(level < 15 ? 3 : 4)} scenes in the build, there are {count}; staying on '{Engine.Scenes.Active.Name}'.");
+            engine.Log.Error($"Level {level} needs at least {(level < 15 ? 3 : 4)} scenes in the build, there are {count}; staying on '{engine.Scenes.Active.Name}'.");
             return false;
         }
-        return Engine.Scenes.LoadScene(index);
+        return engine.Scenes.LoadScene(index);
     }
 }

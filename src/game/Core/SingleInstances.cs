@@ -1,4 +1,5 @@
 using Beltfire.Game.Runner;
+using Beltfire.Game.Ui.Ads;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Scene;
 
@@ -25,9 +26,13 @@ public static class SingleInstances
         new(typeof(BulletManager), () => BulletManager.Instance, () => BulletManager.Instance = null),
         new(typeof(CharacterManager), () => CharacterManager.Instance, () => CharacterManager.Instance = null),
         new(typeof(CollectedScoreController), () => CollectedScoreController.Instance, () => CollectedScoreController.Instance = null),
+        new(typeof(Ui.Popups.UiTextPopupManager), () => Ui.Popups.UiTextPopupManager.Instance, () => Ui.Popups.UiTextPopupManager.Instance = null),
         new(typeof(Crosshair), () => Crosshair.Instance, () => Crosshair.Instance = null, InEveryLevel: false),
         new(typeof(Merge.MergeManager), () => Merge.MergeManager.Instance, () => Merge.MergeManager.Instance = null, InEveryLevel: false),
         new(typeof(Ui.Screens.UIManager), () => Ui.Screens.UIManager.Instance, () => Ui.Screens.UIManager.Instance = null, InEveryLevel: false),
+        new(typeof(Finale.FinalTrigger), () => Finale.FinalTrigger.Instance, () => Finale.FinalTrigger.Instance = null, InEveryLevel: false),
+        new(typeof(Finale.CoinExplotion), () => Finale.CoinExplotion.Instance, () => Finale.CoinExplotion.Instance = null, InEveryLevel: false),
+        new(typeof(AdManager), () => AdManager.Instance, () => AdManager.Instance = null, InEveryLevel: false),
         new(typeof(OrbUiController), () => OrbUiController.Instance, () => OrbUiController.Instance = null, InEveryLevel: false),
     ];
 

@@ -7,8 +7,8 @@ namespace Beltfire.Game.Gallery;
 
 public static partial class GalleryScene
 {
-    /// <summary>How far down the road the row of figures stands.</summary>
-    private const float FiguresZ = 41f;
+    /// <summary>How far past the start of the showcase the row of figures stands.</summary>
+    private const float FiguresZ = 21f;
 
     /// <summary>A row of figures in several skins, each cycling through every state, and one that falls as a ragdoll.</summary>
     private static void BuildFigures(SceneObject root)

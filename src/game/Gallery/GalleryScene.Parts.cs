@@ -1,9 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Content;
-using Beltfire.Game.Looks.Figures;
 using Beltfire.Game.Looks.Pictures;
-using Beltfire.Platform.Animation;
-using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
@@ -13,41 +10,11 @@ namespace Beltfire.Game.Gallery;
 
 public static partial class GalleryScene
 {
-    private static void BuildModels(SceneObject root, GalleryMotion motion)
-    {
-        var models = root.CreateChild("Models");
-        var enemy = new FigureTemplate(FigureSkin.Brawler);
-        for (int i = 0; i < 3; i++)
-        {
-            var figure = enemy.Copy(models.Transform);
-            figure.Transform.LocalPosition = new Vector3(-2.4f + i * 2.4f, 0, 32 + i % 2 * 1.5f);
-            figure.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-            figure.GetComponent<Animator>()!.SetFloat(HumanoidController.IdleState, i);
-            var barObj = figure.CreateChild("Health");
-            var bar = barObj.AddComponent<WorldBar>();
-            bar.Offset = new Vector3(0, 2.3f, 0);
-            bar.Size = new Vector2(1.1f, 0.16f);
-            bar.FillColor = new Rgba(255, 70, 70);
-            motion.Bars.Add(bar);
-        }
-        var gold = GalleryLook.Solid("Gold", GalleryLook.Gold);
-        gold.Emission = 0.15f;
-        for (int i = 0; i < 5; i++)
-        {
-            var coin = Mesh(models, "Coin", GalleryModels.Coin, new Vector3(-1.6f + i * 0.8f, 0.6f, 14), Vector3.One * 0.8f, gold);
-            motion.Spinners.Add(coin.Transform);
-        }
-        var runner = new FigureTemplate(FigureSkin.Runner).Copy(models.Transform);
-        runner.AddComponent<FigureStates>().Steps.Add(FigureStep.Run);
-        motion.Runner = runner.Transform;
-        Label(runner, "Runner", new Vector3(0, 2.3f, 0), 0.35f, Rgba.White);
-    }
-
     private static void BuildEffects(SceneObject root)
     {
         var effects = root.CreateChild("Effects");
         var fountain = effects.CreateChild("Fountain");
-        fountain.Transform.LocalPosition = new Vector3(-3.2f, 0.2f, 23);
+        fountain.Transform.LocalPosition = new Vector3(-3.2f, 0.2f, 3f);
         fountain.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var sparks = fountain.AddComponent<ParticleSystem>();
         sparks.RatePerSecond = 60f;
@@ -58,7 +25,7 @@ public static partial class GalleryScene
         sparks.EndSize = 0.05f;
 
         var blast = effects.CreateChild("Explosion");
-        blast.Transform.LocalPosition = new Vector3(3f, 1.4f, 29);
+        blast.Transform.LocalPosition = new Vector3(3f, 1.4f, 9f);
         var burst = blast.AddComponent<ParticleSystem>();
         burst.Duration = 1.6f;
         burst.RatePerSecond = 0f;
@@ -73,7 +40,7 @@ public static partial class GalleryScene
         burst.EndColor = new Rgba(255, 80, 20, 0);
 
         var pickup = effects.CreateChild("Pick-up");
-        pickup.Transform.LocalPosition = new Vector3(0, 0.6f, 14);
+        pickup.Transform.LocalPosition = new Vector3(0, 0.6f, 0f);
         pickup.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var glitter = pickup.AddComponent<ParticleSystem>();
         glitter.RatePerSecond = 25f;
@@ -86,7 +53,7 @@ public static partial class GalleryScene
         glitter.EndColor = new Rgba(255, 200, 40, 0);
 
         var smoke = effects.CreateChild("Smoke");
-        smoke.Transform.LocalPosition = new Vector3(3f, 0.2f, 29);
+        smoke.Transform.LocalPosition = new Vector3(3f, 0.2f, 9f);
         smoke.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var puff = smoke.AddComponent<ParticleSystem>();
         puff.Additive = false;
@@ -108,7 +75,7 @@ public static partial class GalleryScene
         for (int i = 0; i < Math.Min(8, pieces.Count); i++)
         {
             var obj = sprites.CreateChild("Piece icon");
-            obj.Transform.LocalPosition = new Vector3(-3.15f + i * 0.9f, 3.6f, 26);
+            obj.Transform.LocalPosition = new Vector3(-3.15f + i * 0.9f, 3.6f, 6f);
             var s = obj.AddComponent<SpriteRenderer>();
             s.Sprite = new Sprite(pieces[i], pictureSize);
             s.Size = new Vector2(0.75f, 0.75f);
@@ -117,16 +84,16 @@ public static partial class GalleryScene
         for (int i = 0; i < 2; i++)
         {
             var obj = sprites.CreateChild("Coin sprite");
-            obj.Transform.LocalPosition = new Vector3(i == 0 ? -3f : 3f, 2.2f, 22);
+            obj.Transform.LocalPosition = new Vector3(i == 0 ? -3f : 3f, 2.2f, 2f);
             var s = obj.AddComponent<SpriteRenderer>();
             s.Sprite = coin;
             s.Size = new Vector2(0.9f, 0.9f);
             motion.Spinners.Add(obj.Transform);
         }
-        Label(sprites, "Beltfire gallery", new Vector3(0, 4.7f, 26), 0.7f, new Rgba(255, 230, 90));
+        Label(sprites, "Beltfire gallery", new Vector3(0, 4.7f, 6f), 0.7f, new Rgba(255, 230, 90));
     }
 
-    private static void BuildCameras(Scene scene, SceneObject root, GalleryMotion motion, VirtualCamera? runnerView)
+    private static void BuildCameras(Scene scene, SceneObject root, SceneObject showcase, GalleryMotion motion, VirtualCamera? runnerView, float samplesEnd)
     {
         if (runnerView is null)
         {
@@ -137,21 +104,25 @@ public static partial class GalleryScene
 
         var cycle = root.AddComponent<CameraCycle>();
         if (runnerView is not null) cycle.Cameras.Add((runnerView, 14f));
-        var focus = root.CreateChild("Focus").Transform;
-        focus.LocalPosition = new Vector3(0, 0.8f, 23);
-        var figures = root.CreateChild("Figures focus").Transform;
+        // The tour rides slowly down the rows of samples and back, so every element kind comes by.
+        var tour = root.CreateChild("Tour").Transform;
+        motion.Tour = tour;
+        motion.TourStart = SamplesStart - 4f;
+        motion.TourEnd = MathF.Max(samplesEnd - 2f, SamplesStart);
+        var ride = View(root, "Samples tour", Vector3.Zero, tour, 1.5f);
+        ride.Follow = tour;
+        ride.FollowOffset = new Vector3(0f, 6.5f, -11f);
+        ride.LookAtOffset = new Vector3(0f, 0.8f, 4f);
+        ride.Damping = 0.3f;
+        cycle.Cameras.Add((ride, MathF.Max(10f, (motion.TourEnd - motion.TourStart) / GalleryMotion.TourSpeed * 2f)));
+        var focus = showcase.CreateChild("Focus").Transform;
+        focus.LocalPosition = new Vector3(0, 0.8f, 3f);
+        var figures = showcase.CreateChild("Figures focus").Transform;
         figures.LocalPosition = new Vector3(0, 1f, FiguresZ);
-        cycle.Cameras.Add((View(root, "Figures view", new Vector3(0.5f, 3.4f, FiguresZ - 11f), figures, 1.5f), 8f));
-        cycle.Cameras.Add((View(root, "Gallery view", new Vector3(0, 6f, 6f), focus, 1.5f), 6f));
-        cycle.Cameras.Add((View(root, "Side view", new Vector3(-11, 8, 8), focus, 1.5f), 6f));
-        cycle.Cameras.Add((View(root, "High view", new Vector3(0, 17, 12), focus, 1.5f), 6f));
-        var follow = View(root, "Follow view", Vector3.Zero, motion.Runner!, 1.2f);
-        follow.Follow = motion.Runner;
-        follow.FollowOffset = new Vector3(0, 4f, -6.5f);
-        follow.LookAtOffset = new Vector3(0, 0.5f, 6f);
-        follow.Damping = 0.25f;
-        follow.Noise = new CameraNoise { AmplitudeGain = 1f, FrequencyGain = 1f };
-        cycle.Cameras.Add((follow, 6f));
+        cycle.Cameras.Add((View(showcase, "Figures view", new Vector3(0.5f, 3.4f, FiguresZ - 11f), figures, 1.5f), 8f));
+        cycle.Cameras.Add((View(showcase, "Showcase view", new Vector3(0, 6f, -14f), focus, 1.5f), 6f));
+        cycle.Cameras.Add((View(showcase, "Side view", new Vector3(-11, 8, -12f), focus, 1.5f), 6f));
+        cycle.Cameras.Add((View(root, "High view", new Vector3(0, 24, SamplesStart - 10f), tour, 1.5f), 6f));
     }
 
     private static VirtualCamera View(SceneObject root, string name, Vector3 position, Transform lookAt, float blend)

@@ -4,20 +4,20 @@ using Beltfire.Game.Looks;
 using Beltfire.Game.Looks.Pictures;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
 using Beltfire.Platform.Scenes;
+using Beltfire.Game.Ui;
 
 namespace Beltfire.Game.Gallery;
 
 public static partial class GalleryScene
 {
-    private static readonly Rgba PanelColour = new(24, 28, 52, 200);
-    private static readonly Rgba Outline = new(20, 20, 40);
+    private static readonly Rgba SheetColour = new(24, 28, 52, 215);
+    private static readonly Rgba WellColour = new(10, 12, 26, 230);
 
     /// <summary>
-    /// Interface widgets on a screen canvas, under the meter: a bar filling and emptying, texts at three
-    /// sizes, a coin with a radial fill, a masked strip of piece icons sliding by, and a button that shows
-    /// its press and counts its clicks.
+    /// A sheet of interface widgets along the bottom of the screen, in three rows with room between them:
+    /// texts at three sizes; a bar filling and emptying with its percentage and a coin dial sweeping; a
+    /// masked strip of piece icons sliding by and a button that shows its press and counts its clicks.
     /// </summary>
     private static void BuildWidgets(Scene scene, ContentSet? content)
     {
@@ -27,56 +27,46 @@ public static partial class GalleryScene
         canvas.SortOrder = 10;
         var motion = root.AddComponent<WidgetMotion>();
 
-        var panel = Element(root, "Panel", new Vector2(0.5f, 1f), new Vector2(1040f, 330f), new Vector2(0f, -285f), new Vector2(0.5f, 1f));
-        Picture(panel, PanelColour, GamePictures.Panel);
+        var sheet = UiBuilder.Element(root, "Sheet", new Vector2(0.5f, 0f), new Vector2(1020f, 420f), new Vector2(0f, 24f), new Vector2(0.5f, 0f));
+        UiBuilder.Picture(sheet, SheetColour, GamePictures.Panel);
 
-        var title = Element(panel, "Title", new Vector2(0f, 1f), new Vector2(400f, 70f), new Vector2(30f, -12f), new Vector2(0f, 1f));
-        Words(title, "Interface", 52f, Palette.GoldLight, Alignment.Left);
-        var medium = Element(panel, "Medium", new Vector2(0f, 1f), new Vector2(260f, 56f), new Vector2(440f, -24f), new Vector2(0f, 1f));
-        Words(medium, "Medium 40", 40f, new Rgba(120, 230, 255), Alignment.Left).ShadowOffset = new Vector2(3f, -3f);
-        var small = Element(panel, "Small", new Vector2(0f, 1f), new Vector2(260f, 40f), new Vector2(440f, -82f), new Vector2(0f, 1f));
-        Words(small, "Small 28", 28f, Rgba.White, Alignment.Left);
+        // Row 1: the text sizes, each in a box of its own width.
+        UiBuilder.Label(UiBuilder.Element(sheet, "Large", new Vector2(0f, 1f), new Vector2(330f, 96f), new Vector2(36f, -16f), new Vector2(0f, 1f)),
+            "Large 72", 72f, Palette.GoldLight, Alignment.Left);
+        var medium = UiBuilder.Label(UiBuilder.Element(sheet, "Medium", new Vector2(0f, 1f), new Vector2(300f, 64f), new Vector2(400f, -34f), new Vector2(0f, 1f)),
+            "Medium 40", 40f, new Rgba(120, 230, 255), Alignment.Left);
+        medium.ShadowOffset = new Vector2(3f, -3f);
+        UiBuilder.Label(UiBuilder.Element(sheet, "Small", new Vector2(0f, 1f), new Vector2(250f, 48f), new Vector2(730f, -42f), new Vector2(0f, 1f)),
+            "Small 28", 28f, Rgba.White, Alignment.Left);
 
-        var bar = Element(panel, "Bar", new Vector2(0f, 1f), new Vector2(700f, 60f), new Vector2(30f, -150f), new Vector2(0f, 0.5f));
-        Picture(bar, new Rgba(10, 12, 26, 230), GamePictures.Panel);
-        var fill = Element(bar, "Fill", new Vector2(0.5f, 0.5f), new Vector2(688f, 48f), Vector2.Zero);
-        var fillImage = Picture(fill, new Rgba(255, 190, 40), GamePictures.Panel);
+        // Row 2: the bar and the dial.
+        var bar = UiBuilder.Element(sheet, "Bar", new Vector2(0f, 0.5f), new Vector2(760f, 64f), new Vector2(36f, 10f), new Vector2(0f, 0.5f));
+        UiBuilder.Picture(bar, WellColour, GamePictures.Panel);
+        var fill = UiBuilder.Element(bar, "Fill", new Vector2(0.5f), new Vector2(748f, 52f), Vector2.Zero);
+        var fillImage = UiBuilder.Picture(fill, Palette.Gold, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
         motion.Bar = fillImage;
-        var percent = Element(bar, "Percent", new Vector2(0.5f, 0.5f), new Vector2(300f, 60f), Vector2.Zero);
-        motion.Percent = Words(percent, "0%", 40f, Rgba.White, Alignment.Center);
-
-        var dial = Element(panel, "Dial", new Vector2(1f, 1f), new Vector2(150f, 150f), new Vector2(-30f, -20f), new Vector2(1f, 1f));
-        Picture(dial, new Rgba(10, 12, 26, 230), GamePictures.Coin);
-        var sweep = Element(dial, "Sweep", new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), Vector2.Zero);
-        var sweepImage = Picture(sweep, Rgba.White, GamePictures.Coin);
+        motion.Percent = UiBuilder.Label(UiBuilder.Element(bar, "Percent", new Vector2(0.5f), new Vector2(300f, 64f), Vector2.Zero), "0%", 40f, Rgba.White);
+        var dial = UiBuilder.Element(sheet, "Dial", new Vector2(1f, 0.5f), new Vector2(130f, 130f), new Vector2(-36f, 10f), new Vector2(1f, 0.5f));
+        UiBuilder.Picture(dial, WellColour, GamePictures.Coin);
+        var sweepImage = UiBuilder.Picture(UiBuilder.Element(dial, "Sweep", new Vector2(0.5f), new Vector2(130f, 130f), Vector2.Zero), Rgba.White, GamePictures.Coin);
         sweepImage.Fill = ImageFill.Radial;
         motion.Dial = sweepImage;
-        var large = Element(panel, "Large", new Vector2(1f, 1f), new Vector2(150f, 100f), new Vector2(-195f, -14f), new Vector2(1f, 1f));
-        Words(large, "72", 72f, Rgba.White, Alignment.Right);
 
-        var strip = Element(panel, "Strip", new Vector2(0f, 0f), new Vector2(640f, 110f), new Vector2(30f, 22f), Vector2.Zero);
-        Picture(strip, new Rgba(10, 12, 26, 160), GamePictures.Panel);
+        // Row 3: the masked strip of piece icons and the button.
+        var strip = UiBuilder.Element(sheet, "Strip", Vector2.Zero, new Vector2(600f, 120f), new Vector2(36f, 28f), Vector2.Zero);
+        UiBuilder.Picture(strip, WellColour, GamePictures.Panel);
         strip.AddComponent<RectMask>();
-        var icons = Element(strip, "Icons", new Vector2(0f, 0.5f), new Vector2(1200f, 96f), Vector2.Zero, new Vector2(0f, 0.5f));
+        var icons = UiBuilder.Element(strip, "Icons", new Vector2(0f, 0.5f), new Vector2(1200f, 100f), Vector2.Zero, new Vector2(0f, 0.5f));
         var layout = icons.AddComponent<LayoutGroup>();
-        layout.Spacing = 12f;
-        layout.PaddingLeft = 10f;
+        layout.Spacing = 14f;
+        layout.PaddingLeft = 12f;
         layout.ChildAlignment = Alignment.Left;
-        foreach (var piece in PieceSprites(content))
-        {
-            var icon = Element(icons, "Piece", Vector2.Zero, new Vector2(96f, 96f), Vector2.Zero);
-            Picture(icon, Rgba.White, piece);
-        }
+        foreach (var piece in PieceSprites(content)) UiBuilder.Picture(UiBuilder.Element(icons, "Piece", Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero), Rgba.White, piece);
         motion.Strip = icons.GetComponent<RectElement>();
 
-        var buttonObject = Element(panel, "Button", new Vector2(1f, 0f), new Vector2(320f, 120f), new Vector2(-30f, 18f), new Vector2(1f, 0f));
-        var face = Picture(buttonObject, new Rgba(80, 210, 110), GamePictures.Panel);
-        face.RaycastTarget = true;
-        var button = buttonObject.AddComponent<Button>();
-        button.PressedTint = new Rgba(170, 170, 170);
-        var label = Element(buttonObject, "Label", new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), new Vector2(0f, 4f));
-        motion.ButtonLabel = Words(label, "TAP ME", 52f, Rgba.White, Alignment.Center);
+        var button = UiBuilder.Button(sheet, "Button", new Vector2(1f, 0f), new Vector2(320f, 120f), new Vector2(-196f, 88f), new Rgba(80, 210, 110), "TAP ME", 52f);
+        motion.ButtonLabel = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
         motion.Button = button;
     }
 
@@ -89,35 +79,7 @@ public static partial class GalleryScene
         {
             if (piece.bulletImage.Length > 0) names.Add(piece.bulletImage);
         }
-        if (content.EmptyPiece.bulletImage.Length > 0) names.Add(content.EmptyPiece.bulletImage);
+        if (content.Get(SharedAssets.EmptyPiece).bulletImage.Length > 0) names.Add(content.Get(SharedAssets.EmptyPiece).bulletImage);
         return names;
-    }
-
-    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
-    {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent<RectElement>().Pin(anchor, size, position, pivot);
-        return obj;
-    }
-
-    private static Image Picture(SceneObject obj, Rgba colour, string sprite)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Color = colour;
-        image.Sprite = new Sprite(sprite, obj.GetComponent<RectElement>()!.Size);
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Text Words(SceneObject obj, string content, float size, Rgba colour, Alignment alignment)
-    {
-        var text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = alignment;
-        text.OutlineWidth = 3f;
-        text.OutlineColor = Outline;
-        return text;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 
@@ -16,11 +17,9 @@ internal sealed class ProjectileStream : Behaviour
 
     protected override void OnStart()
     {
-        var model = Model.Build("Projectile")
-            .Add(PrimitiveKind.Diamond, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.55f))
-            .Done();
-        var materials = new Material[GalleryLook.Levels.Length];
-        for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Shot {i + 1}", GalleryLook.Levels[i]) { Emission = 0.55f };
+        var model = PieceModels.Slug;
+        var materials = new Material[Palette.Levels.Length];
+        for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Shot {i + 1}", Palette.Levels[i]) { Emission = 0.55f };
         _shots = new Transform[Count];
         _speeds = new float[Count];
         for (int i = 0; i < Count; i++)

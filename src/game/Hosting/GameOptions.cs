@@ -8,7 +8,10 @@ public sealed record GameOptions
     public string? DataDirectory { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
+    /// <summary>Where to save what the window shows (letterbox included) after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Where to save the bare canvas (the game's picture without the letterbox) after the last frame.</summary>
+    public string? CanvasShotPath { get; init; }
     public bool Stats { get; init; }
     public int? Scene { get; init; }
     public int Seed { get; init; }
@@ -17,9 +20,11 @@ public sealed record GameOptions
     public bool CheckContent { get; init; }
     /// <summary>The content tool's operation and its file, when the program runs as the content tool.</summary>
     public IReadOnlyList<string>? ContentTool { get; init; }
+    /// <summary>Where rewarded videos come from: the stand-in video (the default) or nowhere.</summary>
+    public Ui.Ads.AdsMode Ads { get; init; } = Ui.Ads.AdsMode.Simulated;
 
     public const string Usage =
-        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--stats] [--scene N] [--seed S] [--reset] " +
+        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--canvas-shot FILE] [--stats] [--scene N] [--seed S] [--reset] [--ads simulated|none] " +
         "[--content DIR] [--check-content] [--content-tool OPERATION [FILE]]";
 
     /// <summary>Parses <paramref name="args"/>; on a fault returns null and a one-line reason.</summary>
@@ -43,12 +48,20 @@ public sealed record GameOptions
                 case "--content-tool":
                     if (Next() is not { Length: > 0 } operation) return (null, "--content-tool needs an operation");
                     var tool = new List<string> { operation };
-                    if (operation != "regenerate")
+                    if (Content.ContentTool.NeedsFile(operation))
                     {
                         if (Next() is not { Length: > 0 } toolFile) return (null, $"--content-tool {operation} needs a file");
                         tool.Add(toolFile);
                     }
                     options = options with { ContentTool = tool };
+                    break;
+                case "--ads":
+                    switch (Next())
+                    {
+                        case "simulated": options = options with { Ads = Ui.Ads.AdsMode.Simulated }; break;
+                        case "none": options = options with { Ads = Ui.Ads.AdsMode.None }; break;
+                        default: return (null, "--ads needs simulated or none");
+                    }
                     break;
                 case "--data-dir":
                     if (Next() is not { Length: > 0 } dir) return (null, "--data-dir needs a folder");
@@ -57,6 +70,10 @@ public sealed record GameOptions
                 case "--screenshot":
                     if (Next() is not { Length: > 0 } file) return (null, "--screenshot needs a file name");
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--canvas-shot":
+                    if (Next() is not { Length: > 0 } canvasFile) return (null, "--canvas-shot needs a file name");
+                    options = options with { CanvasShotPath = canvasFile };
                     break;
                 case "--frames":
                     if (!TryCount(Next(), out int frames) || frames < 1) return (null, "--frames needs a whole number of at least 1");
@@ -74,8 +91,19 @@ public sealed record GameOptions
                     return (null, $"unknown option '{arg}'");
             }
         }
+        if (options.Headless && options.WindowOnlyOption() is string windowOnly)
+            return (null, $"{windowOnly} needs a window; leave out --headless");
+        if (options.Frames is null && (options.ScreenshotPath ?? options.CanvasShotPath) is not null)
+            return (null, "a screenshot is taken after the last frame: give --frames N");
         return (options, null);
     }
+
+    /// <summary>The first option given that only means something with a window, or null.</summary>
+    private string? WindowOnlyOption() =>
+        ScreenshotPath is not null ? "--screenshot"
+        : CanvasShotPath is not null ? "--canvas-shot"
+        : Stats ? "--stats"
+        : null;
 
     private static bool TryCount(string? text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);

@@ -3,6 +3,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Levels;
 using Beltfire.Game.Gallery;
 using Beltfire.Game.Looks;
+using Beltfire.Game.Ui.Ads;
 using Beltfire.Platform;
 
 namespace Beltfire.Game.Hosting;
@@ -26,7 +27,11 @@ public static class GameScenes
         GameLooks.Install(engine, content);
         var list = engine.Scenes.BuildList;
         var notice = content is null ? problems ?? [] : [];
-        list.Add("StartUp", scene => StartUpScene.Build(scene, notice));
+        list.Add("StartUp", scene =>
+        {
+            AdManager.Create(scene);
+            StartUpScene.Build(scene, notice);
+        });
         list.Add("Gallery", scene => GalleryScene.Build(scene, content, templates));
         if (content is null) return;
         foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));

@@ -33,10 +33,25 @@ public sealed class GameSession : IDisposable
 
     public ILog Log => _log;
 
-    /// <summary>Opens the data folder and stored progress, builds the engine and loads the first scene.</summary>
+    /// <summary>
+    /// Opens the data folder and stored progress, builds the engine and loads the first scene. A data folder
+    /// that cannot be used throws <see cref="GameStartException"/> before anything in it is changed.
+    /// </summary>
     public static GameSession Open(GameOptions options, HostEnvironment host)
     {
         string folder = Platform.Storage.DataFolder.Resolve(options.DataDirectory, host.GetVariable);
+        try
+        {
+            return Open(options, host, folder);
+        }
+        catch (DataFolderException e)
+        {
+            throw new GameStartException($"{e.Message}, or choose another folder with --data-dir DIR.", e);
+        }
+    }
+
+    private static GameSession Open(GameOptions options, HostEnvironment host, string folder)
+    {
         Platform.Storage.DataFolder.Ensure(folder);
         var log = new FileLog(Path.Combine(folder, LogFileName), host.Clock, host.ShowNotice);
         string progress = Path.Combine(folder, ProgressFileName);
@@ -45,9 +60,19 @@ public sealed class GameSession : IDisposable
             string kept = Platform.Storage.DataFolder.SetAside(progress, "reset", host.Clock.LocalNow);
             log.Notice($"Starting as a new player; the old progress is kept as {kept}.");
         }
-        var store = SqliteSettingsStore.Open(progress, log, host.Clock);
+        SqliteSettingsStore store;
+        try
+        {
+            store = SqliteSettingsStore.Open(progress, log, host.Clock);
+        }
+        catch (DataFolderException)
+        {
+            log.Dispose();
+            throw;
+        }
         var analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFileName), host.Clock, log);
-        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics }, options.Seed);
+        IRewardedVideos videos = options.Ads == Ui.Ads.AdsMode.None ? new NoRewardedVideos() : new Ui.Ads.SimulatedVideos();
+        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed);
         var templates = GameTemplates.Create();
         var loaded = ContentLoader.Load(ContentLoader.ResolveFolder(options.ContentDirectory), templates);
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");

@@ -4,6 +4,7 @@ using Beltfire.Game.Merge;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Game.Ui;
+using Beltfire.Game.Ui.Ads;
 using Beltfire.Game.Ui.Screens;
 using Beltfire.Game.Ui.Shop;
 using Beltfire.Game.Ui.Tutorial;
@@ -22,12 +23,14 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new Ui.Popups.PopupsLevelPart(),
+        new AdsLevelPart(),
         new TrackLevelPart(),
+        new FinaleLevelPart(),
         new ScreensLevelPart(),
         new MergeLevelPart(),
         new ShopLevelPart(),
         new TutorialLevelPart(),
-        new TrackEndLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>
@@ -36,5 +39,6 @@ public static class LevelParts
         new CoreLevelPart(),
         new RunnerLevelPart(),
         new HudLevelPart(),
+        new Ui.Popups.PopupsLevelPart(),
     ];
 }

@@ -82,14 +82,14 @@ public sealed partial class Dragger
 
     /// <summary>
     /// Where a release that misses every slot may still land: the nearest shown equipped slot, other than the
-    /// held piece's own, within <see cref="SnapDistance"/> of the piece, that is empty and unlocked or holds a
+    /// held piece's own, within <see cref="snapReach"/> of the piece, that is empty and unlocked or holds a
     /// piece of the same level. None when no slot qualifies.
     /// </summary>
     private MergeSlot? NearestOpenEquippedSlot()
     {
         if (draggedObject is not { bulletData: { } data } held || MergeManager.Instance is not { } manager) return null;
         MergeSlot? best = null;
-        float bestDistance = SnapDistance;
+        float bestDistance = snapReach;
         foreach (var slot in manager.selectedOreParents)
         {
             if (slot == msLast || !slot.SceneObject.ActiveInHierarchy) continue;

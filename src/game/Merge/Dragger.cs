@@ -16,6 +16,9 @@ public sealed partial class Dragger : Behaviour
     /// <summary>How near an equipped slot a release that misses every slot must land to be dropped there.</summary>
     public const float SnapDistance = 2f;
 
+    /// <summary>How near the held piece an equipped slot must be to take such a release: about one slot away.</summary>
+    public float snapReach = 0.75f;
+
     public bool isDragging;
     public Bullet? draggedObject;
     public MergeSlot? msLast;

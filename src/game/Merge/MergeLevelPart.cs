@@ -28,7 +28,7 @@ public sealed class MergeLevelPart : ILevelPart
         board.Transform.Position = BoardPosition;
         var manager = board.GetComponent<MergeManager>()!;
         manager.mergePiece = new PieceTemplate(content.Pieces);
-        manager.emptyBulletData = content.EmptyPiece;
+        manager.emptyBulletData = content.Get(Content.SharedAssets.EmptyPiece);
         foreach (var piece in content.Pieces) manager.levelSprites.Add(new Sprite(piece.bulletImage, new Vector2(128f)));
         // The power bar is full at 40 points of equipped power (a full row of top pieces goes past it).
         manager.maxCurve = ParticleCurve.FromConstant(40f);

@@ -14,7 +14,7 @@ public sealed class CameraController : Behaviour
 {
     public static CameraController? Instance;
 
-    public Camera? _camera;
+    private Camera? _mainCamera;
     public VirtualCamera? runnerCamera;
     public VirtualCamera? finalFailUiCamera;
     public VirtualCamera? finalWinUiCamera;
@@ -23,6 +23,12 @@ public sealed class CameraController : Behaviour
     public bool isRunning;
     public float acceleration = 2f;
     public float deceleration = 1f;
+
+    /// <summary>
+    /// The main camera, looked up when it is needed rather than when this controller is enabled: the
+    /// camera may register later, and one that stopped running is looked up again.
+    /// </summary>
+    public Camera? _camera => _mainCamera is { IsActiveAndEnabled: true } ? _mainCamera : _mainCamera = Engine.Cameras.Main;
 
     /// <summary>What the idle view looks at: the merge board once it exists.</summary>
     public Transform? idleTarget;
@@ -33,7 +39,6 @@ public sealed class CameraController : Behaviour
     {
         EventManager.LevelCompleted.Add(OnLevelCompleted);
         EventManager.LevelStarted.Add(OnLevelStarted);
-        _camera = Engine.Cameras.Main;
     }
 
     protected override void OnDisabled()
@@ -81,6 +86,11 @@ public sealed class CameraController : Behaviour
         }
     }
 
+    /// <summary>Called as the final stretch begins; the runner view stays as it is.</summary>
+    public void ToFinalRunnerCam()
+    {
+    }
+
     /// <summary>The fail move: no view drives the camera any more; it drops and tilts with a bounce.</summary>
     public void Fail()
     {
@@ -88,10 +98,9 @@ public sealed class CameraController : Behaviour
         {
             if (view is not null) view.Enabled = false;
         }
-        _camera ??= Engine.Cameras.Main;
-        if (_camera is null) return;
-        if (_camera.SceneObject.GetComponent<CameraDriver>() is { } driver) driver.Enabled = false;
-        var t = _camera.Transform;
+        if (_camera is not { } camera) return;
+        if (camera.SceneObject.GetComponent<CameraDriver>() is { } driver) driver.Enabled = false;
+        var t = camera.Transform;
         var p = t.Position;
         Engine.Tweens.Move(t, new Vector3(p.X + 1f, 0.8f, p.Z - 1f), 1.7f).SetEase(Ease.OutBounce);
         Engine.Tweens.LocalRotate(t, new Vector3(-4.9f, -2f, -32f), 1.2f);

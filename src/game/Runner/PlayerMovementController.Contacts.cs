@@ -19,6 +19,7 @@ public sealed partial class PlayerMovementController
                 EventManager.LevelCompleted.Raise(false);
             }
         }
+        // An obstacle touched during a bounce or hop keeps its tag, so it can still bounce the runner afterwards.
         if (canHitObstacle && other.Tag == Tags.Obstacle)
         {
             other.SceneObject.Tag = Tags.Untagged;

@@ -74,7 +74,7 @@ public sealed partial class PlayerMovementController : Behaviour
     {
         hasReportedLevelEnd = true;
         canRun = false;
-        if (BulletManager.Instance is { } weapon) weapon.canPlayerFire = false;
+        BulletManager.Instance?.StopFiring();
     }
 
     /// <summary>

@@ -94,6 +94,7 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         bulletBelt.attachedCharacter = character;
         bulletBelt.isOther = isOther;
         bulletBelt.LinkAt(StartingLinks - 1);
+        BulletBeltClips.AddFailAnimator(belt, isOther);
 
         var mount = obj.CreateChild("Gun mount");
         var animator = mount.AddComponent<Animator>();

@@ -1,3 +1,4 @@
+using Beltfire.Game.Content;
 using Beltfire.Game.Levels;
 
 namespace Beltfire.Game.Track;
@@ -9,7 +10,7 @@ public sealed class TrackLevelPart : ILevelPart
     {
         var level = build.Level ?? throw new InvalidOperationException("the track part builds levels only");
         float end = level.finalStretch is { } final ? final.startZ + final.blocks * final.blockLength : level.scenery.trackLength;
-        TrackScenery.Build(build.Scene, level.scenery, build.Content.RunMovement.maxLevelWidth, MathF.Max(end, level.scenery.trackLength));
+        TrackScenery.Build(build.Scene, level.scenery, build.Content.Get(SharedAssets.RunMovement).maxLevelWidth, MathF.Max(end, level.scenery.trackLength));
 
         // Elements were checked when the content loaded, so every kind is known here.
         foreach (var element in level.elements) build.Templates.FindElement(element.template)!.Place(build.Scene, element, build.Content);

@@ -19,7 +19,8 @@ public static class TrackScenery
     private static readonly Theme Desert = new(new Rgba(240, 200, 120), new Rgba(250, 235, 210), new Rgba(230, 120, 70), SceneryModels.Cactus);
     private static readonly Theme Snow = new(new Rgba(235, 245, 255), new Rgba(200, 220, 245), new Rgba(90, 160, 255), SceneryModels.Pine);
 
-    public static void Build(Scene scene, Scenery scenery, float halfWidth, float endZ)
+    /// <summary>Builds the surroundings under one root object and returns it; <paramref name="withGround"/> false leaves out the ground plane (a second road beside another).</summary>
+    public static Platform.Scene.SceneObject Build(Scene scene, Scenery scenery, float halfWidth, float endZ, bool withGround = true)
     {
         var theme = scenery.theme switch
         {
@@ -33,7 +34,7 @@ public static class TrackScenery
         float middle = start + length * 0.5f;
 
         var ground = new Material("Ground", theme.Ground, GeneratedTextures.Noise) { TextureScale = new Vector2(20f, length / 10f) };
-        Part(root, "Ground", Model.Of(PrimitiveKind.Plane), new Vector3(0f, -0.5f, middle), new Vector3(260f, 1f, length + 200f), ground);
+        if (withGround) Part(root, "Ground", Model.Of(PrimitiveKind.Plane), new Vector3(0f, -0.5f, middle), new Vector3(260f, 1f, length + 200f), ground);
         float roadWidth = 2f * halfWidth + 1.6f;
         var road = new Material("Road", theme.Road, GeneratedTextures.Grid) { TextureScale = new Vector2(roadWidth / 2f, length / 2f) };
         Part(root, "Road", Model.Of(PrimitiveKind.Box), new Vector3(0f, -0.25f, middle), new Vector3(roadWidth, 0.5f, length), road);
@@ -51,6 +52,7 @@ public static class TrackScenery
             float z = start + 4f + i * 9f + i % 3 * 2f;
             Part(root, "Prop", theme.Prop, new Vector3(x, -0.5f, z), Vector3.One * (0.9f + i % 4 * 0.2f), props);
         }
+        return root;
     }
 
     private static void Part(Platform.Scene.SceneObject root, string name, Model model, Vector3 position, Vector3 scale, Material material)

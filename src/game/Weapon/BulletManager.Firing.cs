@@ -11,10 +11,12 @@ public sealed partial class BulletManager
     /// <summary>
     /// The firing loop: one second after the start, every 0.8 × fire speed the belts shoot their front
     /// piece, while the player may fire; while the gun is not ready the loop looks again 0.02 s later.
+    /// A run that is over before its first second never arms the loop.
     /// </summary>
     public IEnumerator FireBullets()
     {
         yield return Wait.Seconds(1f);
+        if (isRunOver) yield break;
         _isLevelStartedDelayed = true;
         HideFrontChain(bulletBelt);
         HideFrontChain(bulletBeltOther);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Beltfire.Game.Core;
 
@@ -92,6 +93,7 @@ public sealed partial class BulletManager
         if (weakest is null || newBaseballBat.bulletData is null) yield break;
         weakest.SetData(newBaseballBat.bulletData);
         weakest.newAddedParticle?.Play();
+        popups?.ShowPopupText(string.Create(CultureInfo.InvariantCulture, $"+{count} Lv.{newBaseballBat.bulletData.orderIndex + 1} Bat"), true);
         Engine.Tweens.Scale(newBaseballBat.Transform, weakest.Transform.LocalScale, 0.3f);
         var fly = newBaseballBat;
         Engine.Tweens.Jump(newBaseballBat.Transform, weakest.Transform.Position, 0.8f, 1, 0.3f).OnComplete(() =>
@@ -103,4 +105,12 @@ public sealed partial class BulletManager
 
     /// <summary>Sets a piece's data with no effect or text.</summary>
     public void UpgradeSilent(Bullet baseballBat, BulletData newBulletData) => baseballBat.SetData(newBulletData);
+
+    /// <summary>The shop's piece purchase: its routine ends at once and leaves the weapon as it is.</summary>
+    public void PurchaseOrb(int level) => StartRoutine(DelayUpgrade());
+
+    public static IEnumerator DelayUpgrade()
+    {
+        yield break;
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
-using Beltfire.Game.Track;
+using Beltfire.Game.Track.Gates;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scene;
 
@@ -34,6 +34,12 @@ public sealed partial class BulletManager : Behaviour
     public bool canCheck = true;
     public bool canFire = true;
     public bool canPlayerFire;
+
+    /// <summary>Where the weapon's messages show (a piece level-up), once the level has a place for them.</summary>
+    public ITextPopups? popups;
+
+    /// <summary>True once the run is over, ended or failed: the firing loop no longer arms itself.</summary>
+    public bool isRunOver;
 
     protected override void OnCreate() => SingleInstance.ClaimOrDestroy(ref Instance, this);
 
@@ -140,11 +146,26 @@ public sealed partial class BulletManager : Behaviour
 
     public void LevelStarted() => StartRoutine(FireBullets());
 
-    public void LevelEnd(bool isWin) => canCheck = false;
+    public void LevelEnd(bool isWin)
+    {
+        canCheck = false;
+        StopFiring();
+    }
+
+    /// <summary>
+    /// The run is over: the firing loop ends at its next check, and a loop still in its first second
+    /// never arms, so a run that ends early leaves no weapon firing.
+    /// </summary>
+    public void StopFiring()
+    {
+        canPlayerFire = false;
+        isRunOver = true;
+    }
 
     public BulletData? GetPreviousLevelData(BulletData current) =>
         current.orderIndex > 0 && current.orderIndex - 1 < dataList.Count ? dataList[current.orderIndex - 1] : null;
 
+    /// <summary>The data one level up, or none past the last level; the empty piece (level −1) leads to the first level.</summary>
     public BulletData? GetNextLevelData(BulletData current) =>
-        current.orderIndex >= 0 && current.orderIndex + 1 < dataList.Count ? dataList[current.orderIndex + 1] : null;
+        current.orderIndex >= -1 && current.orderIndex + 1 < dataList.Count ? dataList[current.orderIndex + 1] : null;
 }

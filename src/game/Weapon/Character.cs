@@ -29,6 +29,7 @@ public sealed class Character : Behaviour
             barrel.SetParent(barrelEndT, keepWorldPlacement: false);
             barrel.LocalPosition = System.Numerics.Vector3.Zero;
         }
+        if (characterData is not null) manager.mergeBoard?.ShowGunName(characterData.characterName);
         if (manager.belt is { } belt && bulletBeltT is not null)
         {
             belt.Transform.SetParent(bulletBeltT, keepWorldPlacement: true);

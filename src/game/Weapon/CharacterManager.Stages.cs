@@ -5,7 +5,10 @@ namespace Beltfire.Game.Weapon;
 
 public sealed partial class CharacterManager
 {
-    /// <summary>Sets the stage from the shop (the bought evolve level) on every copy and starts the meter for it.</summary>
+    /// <summary>
+    /// Sets the stage from the shop (the bought evolve level) on every copy, the merge board's character
+    /// included, and starts the meter for it.
+    /// </summary>
     public void UpgradeEvolve(int amount)
     {
         if (amount < 0 || amount >= dataList.Count)
@@ -22,6 +25,7 @@ public sealed partial class CharacterManager
             copy.currentActiveCharacterData = copy.dataList[amount];
             copy.Evolve(amount);
         }
+        mergeBoard?.BoardCharacter?.Evolve(amount);
         Core.EventManager.Evolved.Raise(currentCharacterIndex);
         if (CollectedScoreController.Instance is { } meter)
         {

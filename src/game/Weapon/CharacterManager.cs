@@ -39,6 +39,9 @@ public sealed partial class CharacterManager : Behaviour
     public Vector3 localEvolveRot;
     public Vector3 defPos;
 
+    /// <summary>The merge board that shows this character's stats and name, once a board is in the level.</summary>
+    public IMergeBoard? mergeBoard;
+
     private bool _listening;
 
     protected override void OnCreate()
@@ -79,6 +82,7 @@ public sealed partial class CharacterManager : Behaviour
         currentActiveCharacterData = dataList[nextStage];
         foreach (var model in characterGroups) model.Close();
         characterGroups[nextStage].Open();
+        mergeBoard?.CalculateStats();
         EventManager.Evolved.Raise(currentCharacterIndex);
         if (SceneObject.ActiveInHierarchy) StartRoutine(StartFire());
         if (BulletManager.Instance is { isDoubleShotActive: true }) ExtraEvolvePos();

@@ -88,6 +88,17 @@ public sealed class CollectedScoreController : Behaviour
         UpdateFillImage(0.05f);
     }
 
+    /// <summary>
+    /// Brings the meter up to date after the stage changed from outside (the maximum, pictures and numbers,
+    /// then the bar), without counting an empty or overfull bar as a reason to change the stage again.
+    /// </summary>
+    public void Refresh()
+    {
+        UpdateSprites();
+        currentValue = Math.Clamp(currentValue, 0f, maxValue);
+        UpdateFillImage(0.05f);
+    }
+
     public IEnumerator AddRemaining(float remaining)
     {
         yield return Wait.Seconds(0.3f);

@@ -4,15 +4,6 @@ namespace Beltfire.Platform;
 
 public sealed partial class Engine
 {
-    private AnimationSystem? _animation;
-
-    /// <summary>The animation system; created on first use, it steps the enabled animators every frame.</summary>
-    public AnimationSystem Animation => _animation ??= CreateAnimation();
-
-    private AnimationSystem CreateAnimation()
-    {
-        var system = new AnimationSystem(this);
-        AddSystem(FrameStage.BeforeLateUpdate, system);
-        return system;
-    }
+    /// <summary>The animation system; it steps the enabled animators every frame, after the tweens.</summary>
+    public AnimationSystem Animation { get; }
 }

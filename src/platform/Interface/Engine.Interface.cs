@@ -4,19 +4,9 @@ namespace Beltfire.Platform;
 
 public sealed partial class Engine
 {
-    private InterfaceSystem? _interface;
-
     /// <summary>
-    /// The interface: canvases, layout, hit testing and pointer events. Created on first use; it lays out the
-    /// canvases and delivers pointer events once per frame, after the physics steps and before the
-    /// every-frame handlers.
+    /// The interface: canvases, layout, hit testing and pointer events. It lays out the canvases and
+    /// delivers pointer events once per frame, after the physics steps and before the every-frame handlers.
     /// </summary>
-    public InterfaceSystem Interface => _interface ??= CreateInterface();
-
-    private InterfaceSystem CreateInterface()
-    {
-        var system = new InterfaceSystem(this);
-        AddSystem(FrameStage.BeforeUpdate, system);
-        return system;
-    }
+    public InterfaceSystem Interface { get; }
 }

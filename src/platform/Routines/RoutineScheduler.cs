@@ -4,12 +4,13 @@ using Beltfire.Platform.Scene;
 namespace Beltfire.Platform.Routines;
 
 /// <summary>
-/// Runs timed routines once per frame, after the every-frame handlers. Waits count scaled game time.
+/// Runs timed routines, then delayed and repeating calls, once per frame, after the every-frame handlers.
+/// Waits count scaled game time.
 /// A routine that waits some seconds resumes at the first frame at or after the moment it asked for;
 /// its next wait counts from that moment, not from the late frame, so a loop of waits keeps its cadence
 /// whatever the frame rate (several short waits that fall inside one long frame all resume in that frame).
 /// </summary>
-public sealed class RoutineScheduler
+public sealed partial class RoutineScheduler
 {
     /// <summary>A routine resumes at most this many times in one frame (guards against endless catch-up).</summary>
     public const int MaximumResumesPerFrame = 1000;
@@ -46,9 +47,10 @@ public sealed class RoutineScheduler
         return handle;
     }
 
-    /// <summary>Stops every routine owned by a behaviour of <paramref name="sceneObject"/>.</summary>
+    /// <summary>Stops every routine and timed call owned by a behaviour of <paramref name="sceneObject"/>.</summary>
     public void StopAllOwnedBy(SceneObject sceneObject)
     {
+        StopCallsOwnedBy(sceneObject);
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
@@ -56,8 +58,10 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Stops every routine and timed call owned by <paramref name="behaviour"/>.</summary>
     public void StopAllOwnedBy(Behaviour behaviour)
     {
+        StopCallsOwnedBy(behaviour);
         for (int i = 0; i < _routines.Count; i++)
         {
             if (_routines[i].IsRunning && _routines[i].Owner == behaviour) _routines[i].Stop();
@@ -85,9 +89,14 @@ public sealed class RoutineScheduler
             Advance(r);
         }
         RecycleFinished();
+        RunCalls();
     }
 
-    internal void Clear() => _routines.Clear();
+    internal void Clear()
+    {
+        _routines.Clear();
+        _calls.Clear();
+    }
 
     // Compacts the list in place and returns finished records to the pool (no allocation).
     private void RecycleFinished()

@@ -19,12 +19,43 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", "beltfire");
     }
 
-    /// <summary>Creates the folder (readable and writable by the user only) if it does not exist.</summary>
+    /// <summary>
+    /// Creates the folder (readable and writable by the user only) if it does not exist, and checks that files
+    /// can be written in it. Throws <see cref="DataFolderException"/> when the folder cannot be used; an existing
+    /// folder is never changed by the check.
+    /// </summary>
     public static void Ensure(string folder)
     {
-        if (Directory.Exists(folder)) return;
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (File.Exists(folder))
+            throw new DataFolderException(folder, "it is a file, not a folder", "move that file away");
+        try
+        {
+            if (!Directory.Exists(folder))
+            {
+                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+                else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(folder, $"it cannot be created ({e.Message})", "create it yourself", e);
+        }
+        CheckWritable(folder);
+    }
+
+    /// <summary>Writes and removes a small file, so a folder that refuses writes is found before anything is opened.</summary>
+    private static void CheckWritable(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, ".write-check"), FileMode.Create, FileAccess.Write,
+                FileShare.None, 1, FileOptions.DeleteOnClose);
+            probe.WriteByte(0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(folder, $"files cannot be written in it ({e.Message})", "allow writing to it", e);
+        }
     }
 
     /// <summary>

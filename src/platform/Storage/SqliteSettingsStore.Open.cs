@@ -5,6 +5,43 @@ namespace Beltfire.Platform.Storage;
 
 public sealed partial class SqliteSettingsStore
 {
+    /// <summary>SQLite's result codes for a file that is not a sound database: damaged, or not a database at all.</summary>
+    private const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    /// <summary>
+    /// Opens the store; a damaged or foreign file is moved aside and a fresh one started. Anything else that
+    /// stops the file from opening (it is a folder, it cannot be written, the disk fails) leaves the file as it
+    /// is and throws <see cref="DataFolderException"/>.
+    /// </summary>
+    private static (SqliteConnection, Dictionary<string, StoredValue>, string?) OpenOrSetAside(string path, ILog log, ILocalClock clock)
+    {
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? path;
+        string name = System.IO.Path.GetFileName(path);
+        if (Directory.Exists(path))
+            throw new DataFolderException(folder, $"{name} in it is a folder, not a file", $"move the folder {name} away");
+        try
+        {
+            try
+            {
+                var (connection, values) = OpenAndLoad(path, log);
+                return (connection, values, null);
+            }
+            catch (Exception e) when (e is StoreLayoutException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
+            {
+                SqliteConnection.ClearAllPools();
+                string setAside = DataFolder.SetAside(path, "damaged", clock.LocalNow);
+                log.Notice($"Stored progress in {path} could not be read ({Describe(e)}). It was kept as {setAside}; starting as a new player.");
+                var (connection, values) = OpenAndLoad(path, log);
+                return (connection, values, setAside);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            SqliteConnection.ClearAllPools();
+            throw new DataFolderException(folder, $"{name} in it cannot be opened ({Describe(e)})", $"make {name} readable and writable by you", e);
+        }
+    }
+
     /// <summary>Opens the file, checks that it is sound and ours (creating the layout in an empty file), and reads every value.</summary>
     private static (SqliteConnection, Dictionary<string, StoredValue>) OpenAndLoad(string path, ILog log)
     {

@@ -18,13 +18,15 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
+    private readonly ILog _log;
     private Dictionary<string, StoredValue?>? _batchUndo;
     private bool _flushAfterBatch;
 
-    private SqliteSettingsStore(string path, SqliteConnection connection)
+    private SqliteSettingsStore(string path, SqliteConnection connection, ILog log)
     {
         Path = path;
         _connection = connection;
+        _log = log;
         _upsert = CreateUpsert(connection);
     }
 
@@ -36,21 +38,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Opens (or creates) the store at <paramref name="path"/>, setting a damaged file aside.</summary>
     public static SqliteSettingsStore Open(string path, ILog log, ILocalClock clock)
     {
-        string? setAside = null;
-        SqliteConnection connection;
-        Dictionary<string, StoredValue> values;
-        try
-        {
-            (connection, values) = OpenAndLoad(path, log);
-        }
-        catch (Exception e) when (e is SqliteException or StoreLayoutException)
-        {
-            SqliteConnection.ClearAllPools();
-            setAside = DataFolder.SetAside(path, "damaged", clock.LocalNow);
-            log.Notice($"Stored progress in {path} could not be read ({Describe(e)}). It was kept as {setAside}; starting as a new player.");
-            (connection, values) = OpenAndLoad(path, log);
-        }
-        var store = new SqliteSettingsStore(path, connection) { SetAsidePath = setAside };
+        var (connection, values, setAside) = OpenOrSetAside(path, log, clock);
+        var store = new SqliteSettingsStore(path, connection, log) { SetAsidePath = setAside };
         foreach (var (key, value) in values) store._values[key] = value;
         return store;
     }
@@ -68,7 +57,19 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
+    /// <summary>
+    /// Stores a float; infinities are kept as they are. A value that is not a number cannot be stored: the
+    /// write is refused with a log line and the key keeps what it held, so the caller carries on.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            _log.Warning($"Stored setting '{key}' was not written: the value is not a number; it keeps its previous value.");
+            return;
+        }
+        Write(key, StoredValue.Of(value));
+    }
 
     public void SetString(string key, string value) => Write(key, StoredValue.Of(value ?? ""));
 

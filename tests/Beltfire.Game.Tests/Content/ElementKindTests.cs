@@ -79,7 +79,7 @@ public class ElementKindTests
             fields = JsonDocument.Parse("""{ "speed": 4.5, "mood": "Angry", "skins": [2, 3] }""").RootElement,
         };
 
-        var placed = Kind.Place(host.Engine.Scenes.Active, element, TestContent.Load());
+        var placed = Kind.Place(host.Engine.Scenes.Active, element, TestContent.Shared);
 
         var probe = placed.GetComponent<Probe>()!;
         Assert.True(placed.ActiveInHierarchy);
@@ -96,7 +96,7 @@ public class ElementKindTests
         var templates = GameTemplates.Create();
         string schema = File.ReadAllText(Path.Combine(TestContent.Folder, "schema", LevelSchema.FileName));
         string docs = File.ReadAllText(Path.Combine(TestContent.Folder, "..", "docs", "content.md"));
-        const string Fix = "run: dotnet run --project src/desktop -- --content content --content-tool write-schema docs/content.md";
+        const string Fix = "run: dotnet run --project src/desktop -- --content content --content-tool schemas";
 
         Assert.True(schema == LevelSchema.Write(templates), "content/schema/level.schema.json is stale; " + Fix);
         Assert.True(docs == ElementDocs.Replace(docs, templates), "the element table of docs/content.md is stale; " + Fix);
@@ -107,7 +107,7 @@ public class ElementKindTests
     {
         using var host = GameTestHost.Create();
         host.Engine.Scenes.LoadSceneNow(GameScenes.FirstLevel);
-        var content = TestContent.Load();
+        var content = TestContent.Shared;
         foreach (var kind in GameTemplates.Create().Elements)
         {
             foreach (var sample in kind.Samples)

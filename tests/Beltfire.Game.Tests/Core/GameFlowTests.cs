@@ -1,6 +1,7 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
 using Beltfire.Platform.Input;
+using Beltfire.Platform.Scene;
 using Beltfire.Testing;
 
 namespace Beltfire.Game.Tests.Core;
@@ -51,11 +52,29 @@ public class GameFlowTests
         Assert.Equal(["started 1", "completed", "completed"], host.Analytics.Events);
     }
 
+    [Theory]
+    [InlineData(GameScenes.Gallery)]
+    [InlineData(GameScenes.FirstLevel)]
+    public void NextScene_FromASceneOpenedDirectly_LoadsTheSceneOfTheNextLevel(int opened)
+    {
+        using var host = GameTestHost.Create();
+        host.Engine.Scenes.LoadSceneNow(opened);
+        host.Step();
+        Assert.False(SingleInstance.IsLive(SceneLevelManager.Instance));
+
+        GameManager.Instance!.LoadNextScene();
+        host.Step();
+
+        Assert.Equal(1, host.Settings.GetInt(StoredKeys.Level));
+        Assert.Equal(GameScenes.FirstLevel + 1, host.Scene.BuildIndex);
+        Assert.NotNull(GameManager.Instance);
+    }
+
     [Fact]
     public void LevelBeyondTheLevelScenes_LoopsBackToSceneTwo()
     {
         using var host = GameTestHost.Create();
-        host.Settings.SetInt(StoredKeys.Level, TestContent.Load().Levels.Count);
+        host.Settings.SetInt(StoredKeys.Level, TestContent.Shared.Levels.Count);
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.Step();
         Assert.Equal(GameScenes.FirstLevel, host.Scene.BuildIndex);

@@ -19,7 +19,7 @@ public class PoolObjectTests
         public Beltfire.Game.Weapon.BulletProjectile GetProjectile() => throw new NotSupportedException("a spark is not a projectile");
     }
 
-    private static PoolObject Pool(int count) => new()
+    private static PoolObject Asset(int count) => new()
     {
         name = "sparks",
         count = count,
@@ -27,13 +27,16 @@ public class PoolObjectTests
     };
 
     [Fact]
-    public void Fill_MakesInactiveCopiesUnderANamedContainer()
+    public void Fill_MakesInactiveCopiesUnderANamedContainer_AndEachFillHasItsOwn()
     {
         using var host = new TestHost();
-        var pool = Pool(3);
-        pool.SpawnPool(host.Engine);
+        var asset = Asset(3);
+        var pool = LevelPool.SpawnPool(asset, host.Engine);
+        var again = LevelPool.SpawnPool(asset, host.Engine);
 
-        Assert.Equal("Spark Pool", pool.pooledObjectsParent!.Name);
+        Assert.Equal("Spark Pool", pool.pooledObjectsParent.Name);
+        Assert.Empty(pool.spawnedPool.Intersect(again.spawnedPool));
+        Assert.NotSame(pool.pooledObjectsParent, again.pooledObjectsParent);
         Assert.Equal(3, pool.spawnedPool.Count);
         Assert.All(pool.spawnedPool, c =>
         {
@@ -48,8 +51,7 @@ public class PoolObjectTests
     public void AllInUse_GrowsByOneCopyBelowTheTrack_AndUnactivatedCopiesAreHandedOutAgain()
     {
         using var host = new TestHost();
-        var pool = Pool(3);
-        pool.SpawnPool(host.Engine);
+        var pool = LevelPool.SpawnPool(Asset(3), host.Engine);
         foreach (var copy in pool.spawnedPool) copy.SetActive(true);
 
         var fourth = pool.GetNonActive();
@@ -71,8 +73,7 @@ public class PoolObjectTests
     public void EmptyPool_GrowsOnFirstRequest_AndResetAllParksEverything()
     {
         using var host = new TestHost();
-        var pool = Pool(0);
-        pool.SpawnPool(host.Engine);
+        var pool = LevelPool.SpawnPool(Asset(0), host.Engine);
         Assert.Empty(pool.spawnedPool);
 
         var first = pool.GetNonActive();

@@ -95,11 +95,12 @@ public class TuningAssetTests
     }
 
     [Fact]
-    public void GlobalValues_RememberTheirLastInputAndResult()
+    public void GlobalValues_EvaluateWithoutChangingTheAsset_AndRecalculateFillsTheResults()
     {
         var values = new GlobalValuesData { fireRateCurve = Curve.Linear(0, 0.6f, 10, 0.4f) };
         Assert.Equal(0.5f, values.GetFireRate(5), 4);
-        Assert.Equal(5f, values.fireRatePoint);
+        Assert.Equal(0f, values.fireRatePoint);
+        Assert.Equal(0f, values.fireRate);
         values.fireRatePoint = 10;
         values.Recalculate();
         Assert.Equal(0.4f, values.fireRate, 4);

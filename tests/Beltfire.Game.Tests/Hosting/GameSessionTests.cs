@@ -1,6 +1,7 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
 using Beltfire.Testing;
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
 namespace Beltfire.Game.Tests.Hosting;
@@ -51,7 +52,8 @@ public sealed class GameSessionTests : IDisposable
     {
         using (var session = Open()) HeadlessRunner.Run(session, new GameOptions { Frames = 2 });
         var junk = new byte[4096];
-        Random.Shared.NextBytes(junk);
+        var noise = new Beltfire.Platform.Randomness.GameRandom(7);
+        for (int i = 0; i < junk.Length; i++) junk[i] = (byte)noise.NextUInt();
         File.WriteAllBytes(Progress, junk);
 
         using (var session = Open()) HeadlessRunner.Run(session, new GameOptions { Frames = 2 });
@@ -106,5 +108,78 @@ public sealed class GameSessionTests : IDisposable
         }
         string kept = Assert.Single(Directory.GetFiles(_data, "progress.db.reset-*"));
         Assert.Equal(250L, StoredMoney(kept));
+    }
+
+    /// <summary>Builds a data folder that cannot be used; returns the folder to pass and the words the message must hold.</summary>
+    [SupportedOSPlatform("linux")]
+    private (string Folder, string Problem) BadFolder(string kind)
+    {
+        switch (kind)
+        {
+            case "a plain file":
+                string file = Path.Combine(_data, "notes.txt");
+                File.WriteAllText(file, "mine");
+                return (file, "is a file, not a folder");
+            case "a read-only folder":
+                string locked = Path.Combine(_data, "locked");
+                Directory.CreateDirectory(locked);
+                File.WriteAllText(Path.Combine(locked, GameSession.ProgressFileName), "kept");
+                File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                // Permissions do not stop the superuser (as in CI): use a folder that refuses files to everyone.
+                return CanWriteIn(locked) ? ("/proc/self", "files cannot be written in it") : (locked, "files cannot be written in it");
+            case "progress.db a folder":
+                Directory.CreateDirectory(Path.Combine(_data, GameSession.ProgressFileName, "inside"));
+                return (_data, "progress.db in it is a folder, not a file");
+            default:
+                return ("/proc/beltfire-data", "it cannot be created");
+        }
+    }
+
+    private static bool CanWriteIn(string folder)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "probe"), "");
+            File.Delete(Path.Combine(folder, "probe"));
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static Dictionary<string, string> Snapshot(string root) =>
+        Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories)
+            .ToDictionary(p => p, p => File.Exists(p) ? File.ReadAllText(p) : "folder");
+
+    [Theory]
+    [InlineData("a plain file")]
+    [InlineData("a read-only folder")]
+    [InlineData("progress.db a folder")]
+    [InlineData("a place nobody may write")]
+    [SupportedOSPlatform("linux")]
+    public void UnusableDataFolder_FailsWithOneLineNamingTheFolderAndWhatToDo_AndTouchesNothing(string kind)
+    {
+        var (folder, problem) = BadFolder(kind);
+        var before = Snapshot(_data);
+        try
+        {
+            SingleInstances.ResetAll();
+            var options = new GameOptions { DataDirectory = folder, Headless = true, ContentDirectory = TestContent.Folder };
+            var e = Assert.Throws<GameStartException>(() => GameSession.Open(options, new HostEnvironment(_ => null, _clock, _notices.Add)));
+
+            Assert.StartsWith($"the data folder {folder} cannot be used: ", e.Message, StringComparison.Ordinal);
+            Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+            Assert.EndsWith("or choose another folder with --data-dir DIR.", e.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', e.Message);
+            Assert.Equal(before, Snapshot(_data));
+            Assert.Empty(_notices);
+        }
+        finally
+        {
+            if (Directory.Exists(Path.Combine(_data, "locked")))
+                File.SetUnixFileMode(Path.Combine(_data, "locked"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 }

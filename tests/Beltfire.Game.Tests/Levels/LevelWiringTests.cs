@@ -10,7 +10,7 @@ public class LevelWiringTests
     public static TheoryData<int> Scenes()
     {
         var data = new TheoryData<int> { GameScenes.Gallery };
-        for (int i = 0; i < TestContent.Load().Levels.Count; i++) data.Add(GameScenes.FirstLevel + i);
+        for (int i = 0; i < TestContent.Shared.Levels.Count; i++) data.Add(GameScenes.FirstLevel + i);
         return data;
     }
 

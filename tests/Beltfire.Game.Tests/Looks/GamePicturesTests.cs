@@ -1,3 +1,4 @@
+using Beltfire.Game.Content;
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
 using Beltfire.Game.Looks.Pictures;
@@ -13,7 +14,7 @@ public class GamePicturesTests
     [Fact]
     public void EveryStageAndPieceOfTheContent_GetsAPictureUnderItsSpriteName()
     {
-        var content = TestContent.Load();
+        var content = TestContent.Shared;
         // One stage and one piece more than the shipped content: the pictures follow the content, not a fixed count.
         ((List<CharacterData>)content.Stages).Add(new CharacterData { orderIndex = content.Stages.Count, characterSprite = "stage-extra", characterName = "Extra" });
         ((List<BulletData>)content.Pieces).Add(new BulletData { orderIndex = content.Pieces.Count, bulletImage = "piece-extra" });
@@ -23,7 +24,7 @@ public class GamePicturesTests
 
         string[] expected =
         [
-            GamePictures.Coin, GamePictures.Panel, content.EmptyPiece.bulletImage, .. Game.Ui.Shop.ShopPictures.Names,
+            GamePictures.Coin, GamePictures.Panel, content.Get(SharedAssets.EmptyPiece).bulletImage, .. Game.Ui.Shop.ShopPictures.Names,
             .. content.Stages.Select(s => s.characterSprite), .. content.Pieces.Select(p => p.bulletImage),
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), pictures.Names.Order(StringComparer.Ordinal));

@@ -74,12 +74,10 @@ public class MergeBoardTests
     [Fact]
     public void StatBars_ShowEquippedPower_AndTheStartHandsEveryUnlockedEquippedSlotToTheBelt()
     {
-        using var loop = new LoopFixture(tweak: c =>
-        {
-            foreach (var piece in c.Pieces) piece.powerStatValue = 5f;
-        });
+        using var loop = new LoopFixture();
+        float power = BulletManager.Instance!.dataList[0].powerStatValue;
         loop.Board.powerStartFake = 10f;
-        loop.Board.maxCurve = Platform.Curves.ParticleCurve.FromConstant(50f);
+        loop.Board.maxCurve = Platform.Curves.ParticleCurve.FromConstant((3f * power + 10f) * 2f);
         loop.Board.CalculateStats();
         Assert.Equal(0.5f, loop.Board.powerSlider!.FillAmount, 4);
 

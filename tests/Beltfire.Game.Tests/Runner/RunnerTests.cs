@@ -45,18 +45,25 @@ public class RunnerTests
     }
 
     [Fact]
-    public void Dragging_SwervesTheRunner_AndStopsExactlyAtTheTrackEdge()
+    public void Dragging_SwervesByTheDistanceTimesStepTimesSwerveSpeed_AndStopsExactlyAtTheTrackEdge()
     {
         using var run = new RunFixture();
         run.StartRun();
         run.Host.Step();
         run.Host.Input.PointerDown(new Vector2(540f, 600f));
         run.Host.Step();
+        float x0 = run.Player.Transform.Position.X;
         run.Host.Input.MovePointer(new Vector2(640f, 600f));
         run.Wait(0.1f);
-        float x = run.Player.Transform.Position.X;
-        Assert.True(x > 0.5f, $"moved to {x}");
-        Assert.True(CameraController.Instance!.isRunning || run.Player.rotateValue == 1f);
+        // One swerve step takes the whole 100 px move: 100 × physics step × swerve speed.
+        float swerved = 100f * 0.02f * run.Player.movementData.swerveSpeed;
+        Assert.Equal(x0 + swerved, run.Player.Transform.Position.X, 4);
+
+        // A finger held still keeps the runner where it is: the camera calms, the weapon still counts as swerving.
+        run.Wait(0.1f);
+        Assert.Equal(x0 + swerved, run.Player.Transform.Position.X, 4);
+        Assert.False(CameraController.Instance!.isRunning);
+        Assert.Equal(1f, run.Player.rotateValue);
 
         for (int i = 0; i < 12; i++)
         {
@@ -197,5 +204,21 @@ public class RunnerTests
         EventManager.LevelCompleted.Raise(false);
         Assert.True(cameras.finalFailUiCamera!.SceneObject.ActiveSelf);
         Assert.False(cameras.runnerCamera.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void MainCamera_IsKnownThoughItRegistersAfterTheController_AndTheFailMovePlaysOnIt()
+    {
+        using var run = new RunFixture();
+        var cameras = CameraController.Instance!;
+        var main = run.Host.Engine.Cameras.Main;
+        Assert.NotNull(main);
+        Assert.Same(main, cameras._camera);
+
+        var before = main!.Transform.Position;
+        cameras.Fail();
+        run.Wait(1.8f);
+        Assert.Equal(new Vector3(before.X + 1f, 0.8f, before.Z - 1f), main.Transform.Position);
+        Assert.False(main.SceneObject.GetComponent<Beltfire.Platform.Cameras.CameraDriver>()!.Enabled);
     }
 }

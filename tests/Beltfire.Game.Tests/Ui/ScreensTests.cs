@@ -13,6 +13,7 @@ public class ScreensTests
     [InlineData(-5f, 6, 1, 50)]
     [InlineData(-25f, 5, 1, 40)]
     [InlineData(500f, 7, 0, 80)]
+    [InlineData(-200f, 7, 1, 0)]
     public void Payout_CountsEveryFullTenUnitsPastTheFinalStretch_AndTheFirstLevelPaysEighty(float pastTrigger, int perTen, int level, int expected) =>
         Assert.Equal(expected, Payout.Compute(100f + pastTrigger, 100f, perTen, level));
 
@@ -23,6 +24,7 @@ public class ScreensTests
         Assert.Equal("Lv.2", loop.Screens.levelText!.Content);
         loop.Screens.StartLevelClicked();
         loop.Host.Step();
+        PlayerMovementController.Instance!.Transform.Position = new System.Numerics.Vector3(0f, 0f, Game.Finale.FinalTrigger.Instance!.Transform.Position.Z + 33.5f);
         EventManager.LevelCompleted.Raise(true);
         Assert.True(loop.Screens.endLevelUpgradePanel!.ActiveSelf);
         Assert.False(loop.Screens.levelCompletePanel!.ActiveSelf);
@@ -32,11 +34,11 @@ public class ScreensTests
         loop.Screens.UpgradePanelSkipped();
         Assert.Equal(payout, loop.Screens.coinToCollectOnWin);
         Assert.True(loop.Screens.levelCompletePanel.ActiveSelf);
-        var claim = loop.Button("Claim button");
+        var claim = loop.Button("Plain claim");
         loop.Tap(claim);
         loop.Tap(claim);
-        Assert.Equal(10 + payout, loop.Money);
-        loop.Host.StepSeconds(1.5f);
+        Assert.Contains(payout, new[] { 65, 68, 71 });
+        loop.Host.StepSeconds(4f);
         Assert.Equal(2, loop.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(10 + payout, loop.Money);
     }

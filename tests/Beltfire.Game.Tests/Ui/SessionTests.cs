@@ -32,8 +32,8 @@ public class SessionTests
         loop.Tap(loop.Button("Continue button"));
         int payout = loop.Screens.coinToCollectOnWin;
         Assert.InRange(payout, 50, 1000);
-        loop.Tap(loop.Button("Claim button"));
-        loop.Host.StepSeconds(1.5f);
+        loop.Tap(loop.Button("Plain claim"));
+        loop.Host.StepSeconds(4f);
         loop.Settle();
 
         Assert.Equal(2, loop.Settings.GetInt(StoredKeys.Level));

@@ -1,9 +1,61 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Tests.Weapon;
 
 public class EvolutionTests
 {
+    /// <summary>A board that notes the stage its stats were computed for and the names it showed.</summary>
+    private sealed class RecordingBoard(CharacterManager? boardCharacter) : IMergeBoard
+    {
+        public List<int> StatsAtStage { get; } = [];
+
+        public List<string> Names { get; } = [];
+
+        public CharacterManager? BoardCharacter => boardCharacter;
+
+        public void CalculateStats() => StatsAtStage.Add(CharacterManager.Instance!.currentCharacterIndex);
+
+        public void ShowGunName(string characterName) => Names.Add(characterName);
+    }
+
+    /// <summary>A character with one display model per stage, as the board shows it.</summary>
+    private static CharacterManager BoardCharacter(RunFixture run)
+    {
+        var character = run.Host.Create("Board character").AddComponent<CharacterManager>();
+        character.dataList = [.. run.Character.dataList];
+        foreach (var stage in character.dataList)
+        {
+            var model = character.SceneObject.CreateChild("Stage " + stage.orderIndex).AddComponent<Character>();
+            model.characterData = stage;
+            model.isVisualOnlyChar = true;
+            character.characterGroups.Add(model);
+        }
+        return character;
+    }
+
+    [Fact]
+    public void MergeBoard_RefreshesStatsAndGunNameWithEachStage_AndItsCharacterFollowsTheShop()
+    {
+        using var run = new RunFixture();
+        var boardCharacter = BoardCharacter(run);
+        var board = new RecordingBoard(boardCharacter);
+        run.Character.mergeBoard = board;
+        float points = run.Weapon.fireRatePoint;
+
+        run.Character.UpgradeEvolve(2);
+        Assert.Equal(2, boardCharacter.currentCharacterIndex);
+        // The second gun's copy and the board's character were both at stage 0: 10 points each.
+        Assert.Equal(points + 20f, run.Weapon.fireRatePoint);
+        Assert.Equal([2], board.StatsAtStage);
+        Assert.Equal([run.Character.dataList[2].characterName], board.Names);
+
+        run.Wait(1.1f);
+        run.Meter.ChangeValue(run.Meter.maxValue);
+        Assert.Equal([2, 3], board.StatsAtStage);
+        Assert.Equal(run.Character.dataList[3].characterName, board.Names[^1]);
+    }
+
     [Fact]
     public void FullMeter_EvolvesBothCopies_MovesTwentyRatePoints_AndHoldsFireForASecond()
     {

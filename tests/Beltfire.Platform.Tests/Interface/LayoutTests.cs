@@ -143,6 +143,7 @@ public class LayoutTests
     [InlineData(540, 960, 0.5f, 0, 0)]
     [InlineData(1920, 1080, 0.5625f, 656.25f, 0)]
     [InlineData(1080, 2400, 1f, 0, 240)]
+    [InlineData(1280, 1024, 0.533333f, 352, 0)] // fullscreen on a 1280×1024 monitor
     public void Letterbox_FitsTheCanvasAndMapsWindowPixels(float w, float h, float scale, float offsetX, float offsetY)
     {
         var box = Letterbox.Fit(new Vector2(w, h));
@@ -154,6 +155,16 @@ public class LayoutTests
         AssertNear(new Vector2(1080, 0), box.WindowToCanvas(box.Offset + new Vector2(1080, 1920) * scale));
         AssertNear(new Vector2(123, 456), box.WindowToCanvas(box.CanvasToWindow(new Vector2(123, 456))));
         Assert.Equal(offsetX > 0 || offsetY > 0, !box.IsOnCanvas(new Vector2(1, 1)));
+    }
+
+    [Fact]
+    public void Letterbox_OfAMinimisedWindow_HasNoCanvasArea()
+    {
+        var box = Letterbox.Fit(Vector2.Zero);
+
+        Assert.Equal(0f, box.Scale);
+        Assert.False(box.IsOnCanvas(Vector2.Zero));
+        Assert.Equal(Vector2.Zero, box.WindowToCanvas(new Vector2(5, 5)));
     }
 
     internal static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>

@@ -1,3 +1,8 @@
+using System.Collections;
+using System.Numerics;
+using Beltfire.Platform.Animation;
+using Beltfire.Platform.Interface;
+using Beltfire.Platform.Routines;
 using Beltfire.Platform.Scene;
 using Beltfire.Platform.Tests.Scene;
 using Beltfire.Testing;
@@ -7,21 +12,56 @@ namespace Beltfire.Platform.Tests.Lifecycle;
 public class LifecycleTests
 {
     [Fact]
-    public void Frame_RunsHandlersInDocumentedOrder()
+    public void Frame_RunsHandlersAndStagesInDocumentedOrder()
     {
         using var host = new TestHost(frameSeconds: 0.02f);
         var journal = new List<string>();
         var obj = host.Create("a", active: false);
-        obj.AddComponent<Probe>().Journal = journal;
+        var probe = obj.AddComponent<Probe>();
+        probe.Journal = journal;
         obj.SetActive(true);
+        RecordEveryStage(host, probe, journal);
+        host.Input.Click(ButtonCentre);
         host.Step();
         obj.Destroy();
         host.Step();
 
+        string[] everyFrameAfterUpdate = ["p:update", "routine", "call", "tween", "p:animator", "p:late"];
         Assert.Equal(
-            ["p:create", "p:enabled", "p:start", "p:physics", "p:update", "p:late",
-             "p:physics", "p:update", "p:late", "p:disabled", "p:destroyed"],
+            ["p:create", "p:enabled", "p:start", "p:physics", .. everyFrameAfterUpdate,
+             "p:physics", "click", .. everyFrameAfterUpdate, "p:disabled", "p:destroyed"],
             journal);
+    }
+
+    private static readonly Vector2 ButtonCentre = new(540f, 960f);
+
+    /// <summary>A routine and a repeating call of the probe, a tween's setter, an animator on the probe's object and a button, each writing to the journal.</summary>
+    private static void RecordEveryStage(TestHost host, Probe probe, List<string> journal)
+    {
+        IEnumerator Routine()
+        {
+            while (true)
+            {
+                yield return null;
+                journal.Add("routine");
+            }
+        }
+        probe.StartRoutine(Routine());
+        probe.Repeat(0f, 0f, journal, static (j, _) =>
+        {
+            j.Add("call");
+            return true;
+        });
+        host.Engine.Tweens.To(journal, static _ => 0f, static (j, _) => ((List<string>)j).Add("tween"), 1f, 100f);
+        var animator = probe.SceneObject.AddComponent<Animator>();
+        var controller = new AnimatorController("walker");
+        controller.AddLayer("Base").AddState("Walk", new AnimationClip("walk", 1f, loops: true).Travel(Vector3.UnitZ));
+        animator.Controller = controller;
+
+        var canvas = host.Create("Canvas").AddComponent<Canvas>();
+        var image = canvas.SceneObject.CreateChild("Button").AddComponent<Image>();
+        image.Element.Pin(Vector2.Zero, new Vector2(300f), ButtonCentre, new Vector2(0.5f));
+        image.SceneObject.AddComponent<Button>().Clicked.AddListener(() => journal.Add("click"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Beltfire.Platform.Scene;
 
 namespace Beltfire.Platform.Tests.Scene;
@@ -32,6 +33,9 @@ internal sealed class Probe : Behaviour
     }
 
     protected internal override void OnLateUpdate() => Journal.Add($"{Label}:late");
+
+    /// <summary>Only an animator on the probe's object calls this, in the animation stage.</summary>
+    protected internal override void OnRootMotion(Vector3 deltaPosition, Quaternion deltaRotation) => Journal.Add($"{Label}:animator");
 
     protected internal override void OnDisabled() => Journal.Add($"{Label}:disabled");
 

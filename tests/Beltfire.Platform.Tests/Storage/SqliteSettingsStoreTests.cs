@@ -72,7 +72,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         if (damage == "random bytes")
         {
             var bytes = new byte[4096];
-            Random.Shared.NextBytes(bytes);
+            var noise = new Beltfire.Platform.Randomness.GameRandom(7);
+            for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)noise.NextUInt();
             File.WriteAllBytes(StorePath, bytes);
         }
         else
@@ -128,5 +129,34 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(50, reopened.GetInt("Money"));
         Assert.False(reopened.HasKey("New"));
+    }
+
+    [Fact]
+    public void FloatThatIsNotANumber_IsRefusedWithALogLine_AndTheStoredValueAndLaterWritesStay()
+    {
+        using (var store = Open())
+        {
+            store.SetFloat("HighScoreDistance", 12.5f);
+            store.SetFloat("HighScoreDistance", float.NaN);
+            store.SetFloat("Far", float.PositiveInfinity);
+            store.SetFloat("Near", float.NegativeInfinity);
+            store.SetInt("Money", 7);
+            Assert.Equal(12.5f, store.GetFloat("HighScoreDistance"));
+            store.Batch(() =>
+            {
+                store.SetFloat("Fresh", float.NaN);
+                store.SetInt("Level", 2);
+            });
+            Assert.False(store.HasKey("Fresh"));
+        }
+        Assert.Equal(2, _log.Lines.Count(l => l.Contains("not a number", StringComparison.Ordinal)));
+        Assert.Contains(_log.Lines, l => l.Contains("'HighScoreDistance'", StringComparison.Ordinal));
+
+        using var reopened = Open();
+        Assert.Equal(12.5f, reopened.GetFloat("HighScoreDistance"));
+        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("Far"));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("Near"));
+        Assert.Equal(7, reopened.GetInt("Money"));
+        Assert.Equal(2, reopened.GetInt("Level"));
     }
 }

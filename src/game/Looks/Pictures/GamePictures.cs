@@ -39,7 +39,7 @@ public static class GamePictures
             int level = i;
             AddNamed(pictures, content.Pieces[i].bulletImage, () => PieceIcon.Paint(level));
         }
-        AddNamed(pictures, content.EmptyPiece.bulletImage, PieceIcon.PaintEmpty);
+        AddNamed(pictures, content.Get(SharedAssets.EmptyPiece).bulletImage, PieceIcon.PaintEmpty);
     }
 
     // A stage or piece without a sprite name shows no picture, so there is nothing to register.

@@ -44,6 +44,9 @@ public static class GameSounds
         new SoundPart { Duration = 0.14f, FromHz = 140f, ToHz = 50f, Decay = 16f },
         new SoundPart { Duration = 0.05f, Wave = Waveform.Noise, Decay = 40f, Volume = 0.4f });
 
+    public static readonly SoundRecipe BloodToken = new("blood-token", 0.2f,
+        new SoundPart { Duration = 0.12f, Wave = Waveform.Triangle, FromHz = 520f, ToHz = 1040f, Decay = 10f, Volume = 0.6f });
+
     public static readonly SoundRecipe Coin = new("coin", 0.2f,
         Note(0f, 0.05f, 988f, Waveform.Square), Note(0.05f, 0.12f, 1319f, Waveform.Square, 1f, 14f));
 
@@ -68,7 +71,7 @@ public static class GameSounds
     /// <summary>Every sound of the game, registered when the game starts so the window makes them all at once.</summary>
     public static readonly IReadOnlyList<SoundRecipe> All =
     [
-        Tap, Purchase, Merge, Shot, HitTick, GatePassGood, GatePassBad, BrickCrunch, Explosion, EnemyDeathThud,
+        Tap, Purchase, Merge, Shot, HitTick, GatePassGood, GatePassBad, BrickCrunch, Explosion, EnemyDeathThud, BloodToken,
         Coin, Evolve, Payout, LevelComplete, Fail,
     ];
 

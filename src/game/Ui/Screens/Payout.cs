@@ -16,6 +16,7 @@ public static class Payout
         if (storedLevel == 0) return FirstLevel;
         float distance = playerZ + 3f - finalTriggerZ;
         int tens = (int)distance / 10;
-        return perTenUnits * tens + 50;
+        // A run that ends far short of the stretch pays nothing rather than taking coins away.
+        return Math.Max(perTenUnits * tens + 50, 0);
     }
 }

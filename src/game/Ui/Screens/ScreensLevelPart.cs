@@ -9,6 +9,14 @@ public sealed class ScreensLevelPart : ILevelPart
     {
         var root = build.Get<Hud>().Root;
         var counter = root.GetComponentInChildren<CoinCounter>();
-        build.Share(ScreensBuilder.Build(root, counter?.label));
+        var screens = ScreensBuilder.Build(root, counter?.label);
+        // The payout of the finale is the level-complete panel when the level has one.
+        if (build.Find<Finale.PayoutPanel>() is { } payout)
+        {
+            screens.Manager.levelCompletePanel = payout.Root;
+            screens.Manager.winCoinText = payout.WinCoinText;
+            payout.Bind(screens.Manager);
+        }
+        build.Share(screens);
     }
 }

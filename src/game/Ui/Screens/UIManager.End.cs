@@ -42,7 +42,7 @@ public sealed partial class UIManager
     private int ComputePayout()
     {
         float playerZ = PlayerMovementController.Instance?.Transform.Position.Z ?? 0f;
-        float triggerZ = finalTrigger?.Position.Z ?? playerZ;
+        float triggerZ = Finale.FinalTrigger.Instance?.Transform.Position.Z ?? playerZ;
         int perTen = Random.Range(5, 8);
         return Payout.Compute(playerZ, triggerZ, perTen, Engine.Settings.GetInt(StoredKeys.Level));
     }
@@ -54,10 +54,11 @@ public sealed partial class UIManager
         _nextLevelClicked = true;
         int amount = coinMultiplier * coinToCollectOnWin;
         if (winCoinText is not null) winCoinText.Content = amount.ToString(CultureInfo.InvariantCulture);
-        StartRoutine(ClaimPayout(amount));
+        if (Finale.CoinExplotion.Instance is { } burst) burst.AddMoneyExplotion(amount);
+        else StartRoutine(ClaimPayout(amount));
     }
 
-    /// <summary>Credits the claimed coins, lets the counter show them, then loads the next level.</summary>
+    /// <summary>Without a coin burst in the level: credits the claimed coins, lets the counter show them, then loads the next level.</summary>
     private IEnumerator ClaimPayout(int amount)
     {
         GameManager.Instance?.ChangeMoney(true, amount);

@@ -13,7 +13,7 @@ namespace Beltfire.Game.Ui.Screens;
 /// Switches the panels of a level (idle, run, end-of-level upgrades, level complete, fail) and owns what the
 /// phases share: the coin counter's pop, the level label, the damage flash and the payout.
 /// </summary>
-public sealed partial class UIManager : Behaviour
+public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
 {
     public static UIManager? Instance;
 
@@ -33,8 +33,7 @@ public sealed partial class UIManager : Behaviour
     public int coinToCollectOnWin;
     public bool _nextLevelClicked;
 
-    /// <summary>The start of the final stretch, from which the payout counts the distance reached.</summary>
-    public Transform? finalTrigger;
+    public int CoinToCollectOnWin => coinToCollectOnWin;
 
     /// <summary>How long the credited payout shows before the next level loads.</summary>
     public float claimSeconds = 1.2f;

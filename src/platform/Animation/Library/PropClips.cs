@@ -12,20 +12,20 @@ public static class PropClips
 
     /// <summary>A pressing pulse: the hand shrinks as if tapping, then springs back.</summary>
     public static AnimationClip HandScale { get; } = new AnimationClip("HandScale", 0.9f, loops: true)
-        .Scale(ClipTarget.At(""), Key.At(0f, 1, 1, 1, Ease.InQuad), Key.At(0.25f, 0.8f, 0.8f, 1), Key.At(0.55f, 1, 1, 1, Ease.OutBack), Key.At(0.9f, 1, 1, 1));
+        .Scale(ClipTarget.At(""), ClipKeys.At(0f, 1, 1, 1, Ease.InQuad), ClipKeys.At(0.25f, 0.8f, 0.8f, 1), ClipKeys.At(0.55f, 1, 1, 1, Ease.OutBack), ClipKeys.At(0.9f, 1, 1, 1));
 
     /// <summary>A drag gesture: press, drag 320 pixels to the right, release, return.</summary>
     public static AnimationClip HandDrag { get; } = new AnimationClip("HandDrag", 1.8f, loops: true)
-        .Scale(ClipTarget.At(""), Key.At(0f, 1, 1, 1), Key.At(0.2f, 0.85f, 0.85f, 1), Key.At(1.1f, 0.85f, 0.85f, 1), Key.At(1.3f, 1, 1, 1), Key.At(1.8f, 1, 1, 1))
-        .Move(ClipTarget.At(""), Key.At(0f, 0, 0, 0), Key.At(0.25f, 0, 0, 0, Ease.InOutCubic), Key.At(1.1f, 320, 40, 0), Key.At(1.35f, 320, 40, 0, Ease.InOutQuad), Key.At(1.8f, 0, 0, 0));
+        .Scale(ClipTarget.At(""), ClipKeys.At(0f, 1, 1, 1), ClipKeys.At(0.2f, 0.85f, 0.85f, 1), ClipKeys.At(1.1f, 0.85f, 0.85f, 1), ClipKeys.At(1.3f, 1, 1, 1), ClipKeys.At(1.8f, 1, 1, 1))
+        .Move(ClipTarget.At(""), ClipKeys.At(0f, 0, 0, 0), ClipKeys.At(0.25f, 0, 0, 0, Ease.InOutCubic), ClipKeys.At(1.1f, 320, 40, 0), ClipKeys.At(1.35f, 320, 40, 0, Ease.InOutQuad), ClipKeys.At(1.8f, 0, 0, 0));
 
     /// <summary>The gate's door, shut.</summary>
     public static AnimationClip GateClosed { get; } = new AnimationClip("GateClosed", 1f, loops: true)
-        .Move(ClipTarget.At(GateDoorPath), Key.At(0f, 0, 0, 0), Key.At(1f, 0, 0, 0));
+        .Move(ClipTarget.At(GateDoorPath), ClipKeys.At(0f, 0, 0, 0), ClipKeys.At(1f, 0, 0, 0));
 
     /// <summary>The door slides up with a small bounce and stays open.</summary>
     public static AnimationClip GateOpen { get; } = new AnimationClip("GateOpen", 1f)
-        .Move(ClipTarget.At(GateDoorPath), Key.At(0f, 0, 0, 0, Ease.OutBounce), Key.At(1f, 0, 3f, 0));
+        .Move(ClipTarget.At(GateDoorPath), ClipKeys.At(0f, 0, 0, 0, Ease.OutBounce), ClipKeys.At(1f, 0, 3f, 0));
 
     /// <summary>
     /// The payout bar's pointer swinging along its own local x between −<paramref name="halfWidth"/> and
@@ -33,7 +33,7 @@ public static class PropClips
     /// </summary>
     public static AnimationClip PointerSwing(float halfWidth, float seconds) =>
         new AnimationClip("PointerSwing", seconds, loops: true)
-            .Move(ClipTarget.At(""), Key.At(0f, -halfWidth, 0, 0), Key.At(seconds * 0.5f, halfWidth, 0, 0), Key.At(seconds, -halfWidth, 0, 0));
+            .Move(ClipTarget.At(""), ClipKeys.At(0f, -halfWidth, 0, 0), ClipKeys.At(seconds * 0.5f, halfWidth, 0, 0), ClipKeys.At(seconds, -halfWidth, 0, 0));
 
     /// <summary>A machine of one state, named after <paramref name="clip"/>, that plays it.</summary>
     public static AnimatorController Looping(string name, AnimationClip clip)

@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Game.Runner;
+using Beltfire.Game.Weapon;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Routines;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Templates;
+using Beltfire.Platform.Tweens;
+
+namespace Beltfire.Game.Finale;
+
+/// <summary>
+/// The two ends of the final stretch. The first, at its start, builds the stretch when the level loads (parts of
+/// rising enemy health, then the monster area), switches the runner to its final movement, and keeps the high
+/// score on the board on the track. The second, at its end, completes the level.
+/// </summary>
+public sealed class FinalTrigger : Behaviour
+{
+    /// <summary>The first trigger of the current level; the payout counts the distance from it.</summary>
+    public static FinalTrigger? Instance;
+
+    public bool isFirstTrigger;
+    public SceneObject? monsterArea;
+    public Template? finalPart;
+    public int partCount;
+    /// <summary>How long one part is along the track.</summary>
+    public float partLength = 12f;
+    public SceneObject? highScoreObject;
+    public WorldText? highScoreText;
+    public List<FinalData> finalData = [];
+    public MovementData? finalMovementData;
+    public ParticleSystem? scoreBoardParticle;
+    /// <summary>Who places each part's enemies; without it the parts stand empty.</summary>
+    public FinalEnemies? finalEnemies;
+
+    protected override void OnEnabled()
+    {
+        if (isFirstTrigger) Instance = this;
+        StartRoutine(BuildStretch());
+    }
+
+    protected override void OnDisabled()
+    {
+        if (isFirstTrigger) EventManager.LevelCompleted.Remove(OnLevelComplete);
+    }
+
+    private IEnumerator BuildStretch()
+    {
+        yield return Wait.Seconds(0.05f);
+        // A level left within its first frames tears down without building its stretch.
+        if (!isFirstTrigger || !IsActiveAndEnabled) yield break;
+        float[] health = finalData.Count > 0 ? finalData[0].tasHealthArray : [];
+        for (int i = 0; i < partCount; i++)
+        {
+            if (finalPart is null) break;
+            var part = finalPart.Copy(Transform);
+            part.Transform.LocalPosition = new Vector3(0f, 0f, partLength * i);
+            if (i < health.Length) finalEnemies?.Spawn(part.Transform, health[i]);
+        }
+        if (monsterArea is not null) monsterArea.Transform.LocalPosition = new Vector3(0f, 0f, partLength * Math.Max(partCount, 1));
+        EventManager.LevelCompleted.Add(OnLevelComplete);
+        MoveHighScoreToLast();
+    }
+
+    protected override void OnContactEnter(Collider other)
+    {
+        if (other.Tag != Tags.Player) return;
+        if (!isFirstTrigger)
+        {
+            EventManager.LevelCompleted.Raise(true);
+            return;
+        }
+        if (PlayerMovementController.Instance is not { } player) return;
+        player.extraSpeed = 1f;
+        if (finalMovementData is not null) player.movementData = finalMovementData;
+    }
+
+    /// <summary>Shows the stored high score on the board.</summary>
+    public void MoveHighScoreToLast()
+    {
+        var settings = Engine.Settings;
+        if (!settings.HasKey(StoredKeys.HighScoreString) || highScoreObject is null) return;
+        highScoreObject.SetActive(true);
+        Engine.Tweens.LocalMoveZ(highScoreObject.Transform, settings.GetFloat(StoredKeys.HighScoreDistance), 1f);
+        if (highScoreText is not null) highScoreText.Text = settings.GetString(StoredKeys.HighScoreString) + "M";
+    }
+
+    /// <summary>The run ended: a new record beyond the old one moves the board to the weapon and is stored.</summary>
+    public void OnLevelComplete(bool isFinishedAll)
+    {
+        if (BulletManager.Instance is not { } weapon) return;
+        float w = weapon.Transform.Position.Z;
+        float t = Transform.Position.Z;
+        if (!(w > t)) return;
+        float distance = w - t;
+        var settings = Engine.Settings;
+        if (settings.GetFloat(StoredKeys.HighScoreDistance) >= distance) return;
+        string text = distance.ToString("F1", CultureInfo.InvariantCulture);
+        if (highScoreObject is { } board)
+        {
+            board.SetActive(true);
+            Engine.Tweens.MoveZ(board.Transform, w, 1f).OnComplete(PopBoard);
+        }
+        settings.SetString(StoredKeys.HighScoreString, text);
+        settings.SetFloat(StoredKeys.HighScoreDistance, distance);
+        if (highScoreText is not null) highScoreText.Text = text + "M";
+    }
+
+    private void PopBoard()
+    {
+        scoreBoardParticle?.Play();
+        if (highScoreObject is not { } board || board.Transform.ChildCount == 0) return;
+        var body = board.Transform.GetChild(0);
+        Engine.Tweens.Scale(body, 4.5f, 0.2f).OnComplete(() => Engine.Tweens.Scale(body, 5.28f, 0.3f).SetEase(Ease.OutBounce));
+    }
+}

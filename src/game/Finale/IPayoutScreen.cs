@@ -1,0 +1,14 @@
+namespace Beltfire.Game.Finale;
+
+/// <summary>The level-complete screen as the payout sees it: the payout before any multiplier, the claim, and the way on.</summary>
+public interface IPayoutScreen
+{
+    /// <summary>The payout of this level before any multiplier.</summary>
+    int CoinToCollectOnWin { get; }
+
+    /// <summary>Claims the payout times <paramref name="coinMultiplier"/>; only the first claim counts.</summary>
+    void NextLevelButtonClicked(int coinMultiplier);
+
+    /// <summary>The coin burst is over: the next level loads.</summary>
+    void NextLevelButtonDelay();
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Beltfire.Platform.Interface;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Ui.Ads;
+
+/// <summary>
+/// Plays the stand-in videos: while one plays, the overlay covers the screen (it takes every touch), the game's
+/// time is paused, the countdown and its bar run on real time, and the close button ends the video without
+/// its reward. When the video ends either way, the overlay hides and the time scale is what it was.
+/// </summary>
+public sealed class SimulatedVideoOverlay : Behaviour
+{
+    public SimulatedVideos? videos;
+    /// <summary>The covering panel, shown only while a video plays.</summary>
+    public SceneObject? panel;
+    public Image? progressFill;
+    public Text? countdownText;
+    public Text? placementText;
+    public Button? closeButton;
+
+    private float _timeScaleBefore = 1f;
+    private int _shownSeconds = -1;
+
+    protected override void OnCreate()
+    {
+        closeButton?.Clicked.AddListener(() => videos?.Close());
+        panel?.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (videos is null) return;
+        videos.Started += OnStarted;
+        videos.Ended += OnEnded;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (videos is null) return;
+        videos.Started -= OnStarted;
+        videos.Ended -= OnEnded;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (videos is not { IsPlaying: true } playing) return;
+        playing.Advance(Time.UnscaledDeltaTime);
+        if (playing.IsPlaying) Show(playing);
+    }
+
+    private void OnStarted()
+    {
+        _timeScaleBefore = Time.TimeScale;
+        Time.TimeScale = 0f;
+        _shownSeconds = -1;
+        if (placementText is not null && videos is not null) placementText.Content = "for: " + videos.Placement;
+        panel?.SetActive(true);
+        if (videos is not null) Show(videos);
+    }
+
+    private void OnEnded()
+    {
+        panel?.SetActive(false);
+        Time.TimeScale = _timeScaleBefore;
+    }
+
+    private void Show(SimulatedVideos playing)
+    {
+        if (progressFill is not null) progressFill.FillAmount = playing.Elapsed / SimulatedVideos.VideoSeconds;
+        int seconds = (int)MathF.Ceiling(playing.Remaining);
+        if (seconds == _shownSeconds || countdownText is null) return;
+        _shownSeconds = seconds;
+        countdownText.Content = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture);
+    }
+}

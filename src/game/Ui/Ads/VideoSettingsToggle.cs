@@ -1,0 +1,56 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Interface;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Ui.Ads;
+
+/// <summary>
+/// The settings switch for the stand-in videos, in the idle phase's top right corner: with videos off every
+/// offer takes its unavailable path. It hides when the run starts.
+/// </summary>
+public sealed class VideoSettingsToggle : Behaviour
+{
+    public const string OnLabel = "Videos: ON";
+    public const string OffLabel = "Videos: OFF";
+
+    public SimulatedVideos? videos;
+    public Button? button;
+    public Text? label;
+
+    protected override void OnCreate() => button?.Clicked.AddListener(Toggle);
+
+    protected override void OnEnabled()
+    {
+        EventManager.LevelStarted.Add(Hide);
+        Refresh();
+    }
+
+    protected override void OnDisabled() => EventManager.LevelStarted.Remove(Hide);
+
+    public void Toggle()
+    {
+        if (videos is null) return;
+        videos.Available = !videos.Available;
+        Refresh();
+    }
+
+    private void Hide() => SceneObject.SetActive(false);
+
+    private void Refresh()
+    {
+        if (label is not null && videos is not null) label.Content = videos.Available ? OnLabel : OffLabel;
+    }
+
+    public static VideoSettingsToggle Build(SceneObject canvasRoot, SimulatedVideos videos)
+    {
+        var button = UiBuilder.Button(canvasRoot, "Video settings", new Vector2(1f, 1f), new Vector2(300f, 120f), new Vector2(-170f, -70f),
+            new Rgba(60, 70, 110), OnLabel, 40f);
+        var toggle = button.SceneObject.AddComponent<VideoSettingsToggle>();
+        toggle.videos = videos;
+        toggle.button = button;
+        toggle.label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
+        return toggle;
+    }
+}

@@ -1,0 +1,61 @@
+using Beltfire.Game.Hosting;
+using Beltfire.Game.Ui.Ads;
+
+namespace Beltfire.Game.Tests.Hosting;
+
+public sealed class GameOptionsTests
+{
+    [Fact]
+    public void WindowOptions_AreRead_WhenAWindowWillOpen()
+    {
+        var (options, error) = GameOptions.Parse(["--screenshot", "a.png", "--canvas-shot", "b.png", "--stats", "--frames", "3"]);
+
+        Assert.Null(error);
+        Assert.Equal("a.png", options!.ScreenshotPath);
+        Assert.Equal("b.png", options.CanvasShotPath);
+        Assert.True(options.Stats);
+        Assert.Equal(3, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("", AdsMode.Simulated)]
+    [InlineData("--ads simulated", AdsMode.Simulated)]
+    [InlineData("--ads none", AdsMode.None)]
+    public void Ads_ChooseWhereVideosComeFrom_SimulatedByDefault(string line, AdsMode expected)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Ads);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "--headless --screenshot out.png")]
+    [InlineData("--screenshot", "--screenshot out.png --frames 5 --headless")]
+    [InlineData("--canvas-shot", "--headless --canvas-shot out.png")]
+    [InlineData("--stats", "--stats --headless")]
+    public void WindowOnlyOption_WithHeadless_IsRefusedInOneLineNamingIt(string option, string line)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' '));
+
+        Assert.Null(options);
+        Assert.Equal($"{option} needs a window; leave out --headless", error);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "--screenshot needs a file name")]
+    [InlineData("--canvas-shot", "--canvas-shot needs a file name")]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
+    [InlineData("--windowed", "unknown option '--windowed'")]
+    [InlineData("--ads", "--ads needs simulated or none")]
+    [InlineData("--ads real", "--ads needs simulated or none")]
+    [InlineData("--screenshot out.png", "a screenshot is taken after the last frame: give --frames N")]
+    [InlineData("--canvas-shot out.png", "a screenshot is taken after the last frame: give --frames N")]
+    public void BadOptions_GiveOneLineReason(string line, string expected)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' '));
+
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+}
