@@ -57,9 +57,10 @@ internal sealed class LoopFixture : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Presses and releases on a button, as a finger does.</summary>
+    /// <summary>Presses and releases on a button, as a finger does (after a frame, so a panel just opened is laid out).</summary>
     public void Tap(Button button)
     {
+        Host.Step();
         var p = button.Transform.Position;
         Host.Input.Click(new Vector2(p.X, p.Y));
         Host.StepFrames(2);
