@@ -27,6 +27,9 @@ internal sealed class RunFixture : IDisposable
     /// </summary>
     private void RemoveIdlePhase()
     {
+        var characters = new List<CharacterManager>();
+        Host.Scene.FindComponents(characters, includeInactive: true);
+        foreach (var character in characters) character.mergeBoard = null;
         Remove(Game.Merge.MergeManager.Instance?.SceneObject);
         Remove(Game.Ui.Screens.UIManager.Instance?.SceneObject);
         Remove(Host.Scene.FindRoot("Interface")?.Transform.Find("Tutorial")?.SceneObject);

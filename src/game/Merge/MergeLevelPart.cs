@@ -40,6 +40,11 @@ public sealed class MergeLevelPart : ILevelPart
             manager.rangeSlider = screens.RangeBar;
             manager.gunNameText = screens.GunName;
         }
+        // The characters show their stage on the board: its stats, the gun name and the board's own character.
+        var characters = new List<CharacterManager>();
+        build.Get<RunSetup>().Runner.GetComponentsInChildren(characters, includeInactive: true);
+        foreach (var character in characters) character.mergeBoard = manager;
+        if (manager.characterManager is { } shown) shown.mergeBoard = manager;
         var cameras = build.Get<RunSetup>().Cameras;
         cameras.idleTarget = board.Transform;
         if (cameras.startingCamera is { } idle)

@@ -18,7 +18,7 @@ namespace Beltfire.Game.Merge;
 /// stored progress), the equipped slots the slot upgrade opens, the stat bars of the equipped pieces, and at
 /// the start of the run the hand-over of the equipped pieces to the weapon.
 /// </summary>
-public sealed partial class MergeManager : Behaviour
+public sealed partial class MergeManager : Behaviour, IMergeBoard
 {
     public bool enableMergeOnFirstLevel;
     public static MergeManager? Instance;

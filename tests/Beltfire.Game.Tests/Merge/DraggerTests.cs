@@ -29,9 +29,12 @@ public class DraggerTests
 
     [Theory]
     [InlineData(1, 2, 2, 1)]   // different levels trade slots
-    [InlineData(8, 8, 8, 8)]   // two pieces of the last level stay as they are
+    [InlineData(-1, -1, -1, -1)]   // two pieces of the last level (−1 here) stay as they are
     public void UnequalOrLastLevelPieces_SwapOrStay(int fromLevel, int toLevel, int expectFrom, int expectTo)
     {
+        int last = TestContent.Shared.Pieces.Count - 1;
+        int Level(int l) => l < 0 ? last : l;
+        (fromLevel, toLevel, expectFrom, expectTo) = (Level(fromLevel), Level(toLevel), Level(expectFrom), Level(expectTo));
         using var loop = WithBoard((0, fromLevel), (5, toLevel));
         loop.DragSlot(0, 5);
         Assert.Equal(expectFrom, loop.Pieces[0]);

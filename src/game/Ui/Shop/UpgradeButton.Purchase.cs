@@ -74,6 +74,9 @@ public sealed partial class UpgradeButton
             case UpgradeType.Evolve:
                 CharacterManager.Instance?.UpgradeEvolve(whole);
                 break;
+            case UpgradeType.Orb:
+                BulletManager.Instance?.PurchaseOrb(whole);
+                break;
             case UpgradeType.MergePiece:
                 if (!isStartUpdate) MergeManager.Instance?.SpawnNewPiece(-1, 0);
                 break;
