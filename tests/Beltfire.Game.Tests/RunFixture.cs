@@ -18,6 +18,27 @@ internal sealed class RunFixture : IDisposable
         var curves = new GlobalValuesData { fireRateCurve = Curve.Constant(fireSpeed), rangeCurve = Curve.Constant(range), powerCurve = Curve.Constant(1f) };
         Host = GameTestHost.StartGame(content => content.With(SharedAssets.GlobalValues, curves), videos);
         Host.Step();
+        RemoveIdlePhase();
+    }
+
+    /// <summary>
+    /// Takes the idle phase away (the board, the screens with the shop, the tutorial), so that a test starts
+    /// from a bare run: the runner at the start, empty belts, no upgrades applied.
+    /// </summary>
+    private void RemoveIdlePhase()
+    {
+        var characters = new List<CharacterManager>();
+        Host.Scene.FindComponents(characters, includeInactive: true);
+        foreach (var character in characters) character.mergeBoard = null;
+        Remove(Game.Merge.MergeManager.Instance?.SceneObject);
+        Remove(Game.Ui.Screens.UIManager.Instance?.SceneObject);
+        Remove(Host.Scene.FindRoot("Interface")?.Transform.Find("Tutorial")?.SceneObject);
+    }
+
+    private static void Remove(Platform.Scene.SceneObject? obj)
+    {
+        obj?.SetActive(false);
+        obj?.Destroy();
     }
 
     public TestHost Host { get; }

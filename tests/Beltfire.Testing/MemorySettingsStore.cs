@@ -9,6 +9,9 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public int FlushCount { get; private set; }
 
+    /// <summary>When set, a write to a key it accepts fails with an I/O error, as a crash in mid-write would.</summary>
+    public Func<string, bool>? FailWrite { get; set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Integer ? v.Integer : defaultValue;
 
@@ -18,11 +21,17 @@ public sealed class MemorySettingsStore : ISettingsStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text ?? defaultValue : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = StoredValue.Of(value);
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
 
-    public void SetString(string key, string value) => _values[key] = StoredValue.Of(value);
+    public void SetString(string key, string value) => Write(key, StoredValue.Of(value));
+
+    private void Write(string key, StoredValue value)
+    {
+        if (FailWrite?.Invoke(key) == true) throw new IOException($"writing {key} failed");
+        _values[key] = value;
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 

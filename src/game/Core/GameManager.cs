@@ -153,6 +153,7 @@ public sealed partial class GameManager : Behaviour
         if (Runner.PlayerMovementController.Instance is { } player) player.canRun = false;
         isRunning = false;
         Runner.CameraController.Instance?.Fail();
+        Ui.Screens.UIManager.Instance?.OpenFailUi();
     }
 
     private static void EnableAnimation(Weapon.BulletBelt? belt)

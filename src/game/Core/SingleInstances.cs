@@ -29,6 +29,8 @@ public static class SingleInstances
         new(typeof(CollectedScoreController), () => CollectedScoreController.Instance, () => CollectedScoreController.Instance = null),
         new(typeof(Ui.Popups.UiTextPopupManager), () => Ui.Popups.UiTextPopupManager.Instance, () => Ui.Popups.UiTextPopupManager.Instance = null),
         new(typeof(Crosshair), () => Crosshair.Instance, () => Crosshair.Instance = null, InEveryLevel: false),
+        new(typeof(Merge.MergeManager), () => Merge.MergeManager.Instance, () => Merge.MergeManager.Instance = null, InEveryLevel: false),
+        new(typeof(Ui.Screens.UIManager), () => Ui.Screens.UIManager.Instance, () => Ui.Screens.UIManager.Instance = null, InEveryLevel: false),
         new(typeof(Finale.FinalTrigger), () => Finale.FinalTrigger.Instance, () => Finale.FinalTrigger.Instance = null, InEveryLevel: false),
         new(typeof(Finale.CoinExplotion), () => Finale.CoinExplotion.Instance, () => Finale.CoinExplotion.Instance = null, InEveryLevel: false),
         new(typeof(AdManager), () => AdManager.Instance, () => AdManager.Instance = null, InEveryLevel: false),

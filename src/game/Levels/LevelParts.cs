@@ -1,10 +1,14 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Finale;
+using Beltfire.Game.Merge;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Ui;
 using Beltfire.Game.Ui.Ads;
+using Beltfire.Game.Ui.Screens;
+using Beltfire.Game.Ui.Shop;
+using Beltfire.Game.Ui.Tutorial;
 
 namespace Beltfire.Game.Levels;
 
@@ -25,6 +29,10 @@ public static class LevelParts
         new SceneryLevelPart(),
         new TrackLevelPart(),
         new FinaleLevelPart(),
+        new ScreensLevelPart(),
+        new MergeLevelPart(),
+        new ShopLevelPart(),
+        new TutorialLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>

@@ -20,6 +20,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteCommand _upsert;
     private readonly ILog _log;
     private Dictionary<string, StoredValue?>? _batchUndo;
+    private bool _flushAfterBatch;
 
     private SqliteSettingsStore(string path, SqliteConnection connection, ILog log)
     {
@@ -74,6 +75,12 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void Flush()
     {
+        // A checkpoint cannot run inside the open transaction; the batch runs it once it has committed.
+        if (_batchUndo is not null)
+        {
+            _flushAfterBatch = true;
+            return;
+        }
         using var checkpoint = _connection.CreateCommand();
         checkpoint.CommandText = "PRAGMA wal_checkpoint(FULL);";
         checkpoint.ExecuteNonQuery();
@@ -87,6 +94,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
             return;
         }
         _batchUndo = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+        bool flush = false;
         using var transaction = _connection.BeginTransaction();
         _upsert.Transaction = transaction;
         try
@@ -108,7 +116,10 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             _upsert.Transaction = null;
             _batchUndo = null;
+            flush = _flushAfterBatch;
+            _flushAfterBatch = false;
         }
+        if (flush) Flush();
     }
 
     public void Dispose()

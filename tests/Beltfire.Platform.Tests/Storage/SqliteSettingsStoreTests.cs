@@ -111,6 +111,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             {
                 store.SetInt("Money", 50);
                 store.SetString("MyList", "3");
+                // A purchase that saves the board flushes inside its transaction.
+                store.Flush();
             });
             Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
             {

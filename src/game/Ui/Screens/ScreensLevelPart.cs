@@ -1,0 +1,22 @@
+using Beltfire.Game.Levels;
+
+namespace Beltfire.Game.Ui.Screens;
+
+/// <summary>The screens of a level and the manager that switches them, on the run's screen canvas.</summary>
+public sealed class ScreensLevelPart : ILevelPart
+{
+    public void Install(LevelBuild build)
+    {
+        var root = build.Get<Hud>().Root;
+        var counter = root.GetComponentInChildren<CoinCounter>();
+        var screens = ScreensBuilder.Build(root, counter?.label);
+        // The payout of the finale is the level-complete panel when the level has one.
+        if (build.Find<Finale.PayoutPanel>() is { } payout)
+        {
+            screens.Manager.levelCompletePanel = payout.Root;
+            screens.Manager.winCoinText = payout.WinCoinText;
+            payout.Bind(screens.Manager);
+        }
+        build.Share(screens);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Game.Runner;
+using Beltfire.Platform.Routines;
+
+namespace Beltfire.Game.Ui.Screens;
+
+public sealed partial class UIManager
+{
+    /// <summary>
+    /// The run ended, whichever way: from the second level on the upgrade panel opens first; on the first
+    /// level the payout shows at once.
+    /// </summary>
+    public void OpenLevelCompletePanel(bool isNewMonsterUnlocked)
+    {
+        if (Engine.Settings.GetInt(StoredKeys.Level) == 0)
+        {
+            UpgradePanelSkipped();
+            return;
+        }
+        endLevelUpgradePanel?.SetActive(true);
+        if (endLeveLUpgradeButtons is not null) endLeveLUpgradeButtons.Transform.LocalPosition = Vector3.Zero;
+        runnerPanel?.SetActive(false);
+    }
+
+    /// <summary>The upgrade panel's continue: the panel closes and the payout shows. Only the first call counts.</summary>
+    public void UpgradePanelSkipped()
+    {
+        if (_payoutShown) return;
+        _payoutShown = true;
+        endLevelUpgradePanel?.SetActive(false);
+        if (endLeveLUpgradeButtons is { } buttons)
+            Engine.Tweens.Scale(buttons.Transform, Vector3.Zero, 0.1f).OnComplete(() => buttons.SetActive(false));
+        runnerPanel?.SetActive(false);
+        coinToCollectOnWin = ComputePayout();
+        if (winCoinText is not null) winCoinText.Content = coinToCollectOnWin.ToString(CultureInfo.InvariantCulture);
+        levelCompletePanel?.SetActive(true);
+    }
+
+    private int ComputePayout()
+    {
+        float playerZ = PlayerMovementController.Instance?.Transform.Position.Z ?? 0f;
+        float triggerZ = Finale.FinalTrigger.Instance?.Transform.Position.Z ?? playerZ;
+        int perTen = Random.Range(5, 8);
+        return Payout.Compute(playerZ, triggerZ, perTen, Engine.Settings.GetInt(StoredKeys.Level));
+    }
+
+    /// <summary>A claim of the payout times <paramref name="coinMultiplier"/>; only the first claim counts.</summary>
+    public void NextLevelButtonClicked(int coinMultiplier)
+    {
+        if (_nextLevelClicked) return;
+        _nextLevelClicked = true;
+        int amount = coinMultiplier * coinToCollectOnWin;
+        if (winCoinText is not null) winCoinText.Content = amount.ToString(CultureInfo.InvariantCulture);
+        if (Finale.CoinExplotion.Instance is { } burst) burst.AddMoneyExplotion(amount);
+        else StartRoutine(ClaimPayout(amount));
+    }
+
+    /// <summary>Without a coin burst in the level: credits the claimed coins, lets the counter show them, then loads the next level.</summary>
+    private IEnumerator ClaimPayout(int amount)
+    {
+        GameManager.Instance?.ChangeMoney(true, amount);
+        yield return Wait.Seconds(claimSeconds);
+        NextLevelButtonDelay();
+    }
+
+    public void NextLevelButtonDelay() => GameManager.Instance?.LoadNextScene();
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Interface;
+using Beltfire.Platform.Routines;
+using Beltfire.Platform.Scene;
+using Beltfire.Platform.Tweens;
+
+namespace Beltfire.Game.Ui.Screens;
+
+/// <summary>
+/// Switches the panels of a level (idle, run, end-of-level upgrades, level complete, fail) and owns what the
+/// phases share: the coin counter's pop, the level label, the damage flash and the payout.
+/// </summary>
+public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
+{
+    public static UIManager? Instance;
+
+    public SceneObject? levelCompletePanel;
+    public SceneObject? idlePanel;
+    public SceneObject? runnerPanel;
+    public SceneObject? mergePanel;
+    public SceneObject? firstLevelStartButton;
+    public Text? moneyText;
+    public Text? levelText;
+    public Text? winCoinText;
+    public SceneObject? endLevelUpgradePanel;
+    public SceneObject? endLeveLUpgradeButtons;
+    public SceneObject? startButton;
+    public Image? damageEffect;
+    public SceneObject? failUi;
+    public int coinToCollectOnWin;
+    public bool _nextLevelClicked;
+
+    public int CoinToCollectOnWin => coinToCollectOnWin;
+
+    /// <summary>How long the credited payout shows before the next level loads.</summary>
+    public float claimSeconds = 1.2f;
+
+    private bool _started;
+    private bool _payoutShown;
+    private bool _retried;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        startButton?.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        EventManager.LevelCompleted.Add(OpenLevelCompletePanel);
+        EventManager.MoneyChanged.Add(OnMoneyChanged);
+        StartRoutine(ShowStartButton());
+    }
+
+    protected override void OnDisabled()
+    {
+        EventManager.LevelCompleted.Remove(OpenLevelCompletePanel);
+        EventManager.MoneyChanged.Remove(OnMoneyChanged);
+    }
+
+    protected override void OnStart()
+    {
+        int level = GameManager.Instance?.GetLevel() ?? Engine.Settings.GetInt(StoredKeys.Level);
+        if (levelText is not null) levelText.Content = "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private IEnumerator ShowStartButton()
+    {
+        yield return Wait.Seconds(0.1f);
+        startButton?.SetActive(true);
+    }
+
+    /// <summary>The start buttons: the run begins, the idle panel gives way to the runner panel. Only the first press counts.</summary>
+    public void StartLevelClicked()
+    {
+        if (_started) return;
+        _started = true;
+        GameManager.Instance?.StartLevel();
+        idlePanel?.SetActive(false);
+        runnerPanel?.SetActive(true);
+    }
+
+    private void OnMoneyChanged() => UpdateMoneyText(Engine.Settings.GetInt(StoredKeys.Money));
+
+    /// <summary>Shows the balance with a pop.</summary>
+    public void UpdateMoneyText(int money)
+    {
+        if (moneyText is null) return;
+        moneyText.Content = money.ToString(CultureInfo.InvariantCulture);
+        var t = moneyText.Transform;
+        Engine.Tweens.KillAll(t);
+        t.LocalScale = new Vector3(0.6f);
+        Engine.Tweens.Scale(t, Vector3.One, 0.2f).SetEase(Ease.OutBounce);
+    }
+
+    /// <summary>The red flash of an obstacle hit.</summary>
+    public void DamageEffect()
+    {
+        if (damageEffect is not { } flash) return;
+        Engine.Tweens.KillAll(flash);
+        Engine.Tweens.To(() => flash.Alpha, v => flash.Alpha = v, 1f, 0.4f).SetEase(Ease.Linear).SetTarget(flash).OnComplete(() =>
+            Engine.Tweens.To(() => flash.Alpha, v => flash.Alpha = v, 0f, 0.6f).SetTarget(flash));
+    }
+
+    /// <summary>The fail panel flies up from below the screen and grows from nothing.</summary>
+    public void OpenFailUi()
+    {
+        if (failUi is null) return;
+        failUi.SetActive(true);
+        runnerPanel?.SetActive(false);
+        var t = failUi.Transform;
+        var place = t.LocalPosition;
+        var scale = t.LocalScale;
+        Engine.Tweens.LocalMoveY(t, place.Y, 0.6f).StartAt(-Input.ScreenSize.Y).SetEase(Ease.InOutBack);
+        Engine.Tweens.Scale(t, scale, 0.8f).StartAt(Vector3.Zero).SetEase(Ease.InOutBack);
+    }
+
+    /// <summary>The fail panel's retry: the same level again, once.</summary>
+    public void RetryClicked()
+    {
+        if (_retried) return;
+        _retried = true;
+        GameManager.Instance?.LoadSelectedScene();
+    }
+}

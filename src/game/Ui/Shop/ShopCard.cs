@@ -1,0 +1,43 @@
+using System.Numerics;
+using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Pictures;
+using Beltfire.Platform.Rendering;
+using Beltfire.Platform.Scene;
+
+namespace Beltfire.Game.Ui.Shop;
+
+/// <summary>One shop button as a card: icon, name, level and price; the whole card is the buy button and greys out when it cannot be bought.</summary>
+public static class ShopCard
+{
+    private static readonly Rgba Face = new(52, 62, 120);
+    private static readonly Rgba PriceBack = new(20, 24, 50, 200);
+    private static readonly Rgba Name = new(255, 236, 140);
+
+    public static UpgradeButton Build(SceneObject parent, UpgradeData upgrade, string displayName, string? icon, Vector2 size, Vector2 position)
+    {
+        var button = UiBuilder.Button(parent, displayName, new Vector2(0.5f), size, position, Face, "", 10f);
+        button.DisabledTint = new Rgba(120, 120, 130, 255);
+        var obj = button.SceneObject;
+        var shop = obj.AddComponent<UpgradeButton>();
+        shop.upgradeData = upgrade;
+        shop.displayName = displayName;
+        shop.button = button;
+        button.Clicked.AddListener(shop.PurchaseClicked);
+
+        float iconSize = MathF.Min(size.X - 60f, size.Y * 0.42f);
+        var picture = UiBuilder.Element(obj, "Icon", new Vector2(0.5f, 1f), new Vector2(iconSize), new Vector2(0f, -20f - iconSize * 0.5f));
+        UiBuilder.Picture(picture, Rgba.White, icon);
+        var name = UiBuilder.Element(obj, "Name", new Vector2(0.5f, 1f), new Vector2(size.X - 16f, 52f), new Vector2(0f, -iconSize - 50f));
+        shop.nameText = UiBuilder.Label(name, displayName, 44f, Name);
+        var level = UiBuilder.Element(obj, "Level", new Vector2(0.5f, 1f), new Vector2(size.X - 16f, 44f), new Vector2(0f, -iconSize - 96f));
+        shop.levelText = UiBuilder.Label(level, "Level 1", 36f, Rgba.White);
+
+        var price = UiBuilder.Element(obj, "Price", new Vector2(0.5f, 0f), new Vector2(size.X - 24f, 66f), new Vector2(0f, 46f));
+        UiBuilder.Picture(price, PriceBack, GamePictures.Panel);
+        var coin = UiBuilder.Element(price, "Coin", new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(36f, 0f));
+        UiBuilder.Picture(coin, Rgba.White, GamePictures.Coin);
+        var amount = UiBuilder.Element(price, "Amount", new Vector2(0.5f), new Vector2(size.X - 100f, 60f), new Vector2(24f, 0f));
+        shop.priceText = UiBuilder.Label(amount, "0", 46f, Rgba.White);
+        return shop;
+    }
+}

@@ -1,0 +1,118 @@
+using Beltfire.Game.Core;
+using Beltfire.Game.Weapon;
+
+namespace Beltfire.Game.Tests.Merge;
+
+public class MergeBoardTests
+{
+    private static string Board(params int[] levels) => string.Join(",", levels);
+
+    [Fact]
+    public void NewPlayer_GetsThreeLevelOnePiecesInTheEquippedRow_StoredAtTheirSlots()
+    {
+        using var loop = new LoopFixture();
+        var expected = Enumerable.Repeat(-1, loop.Board.mergePoints.Count).ToArray();
+        for (int i = 0; i < 3; i++) expected[loop.EquippedIndex(i)] = 0;
+
+        Assert.Equal(expected, loop.Pieces);
+        Assert.Equal(Board(expected), loop.StoredBoard);
+        Assert.Equal(1, loop.Settings.GetInt(StoredKeys.IsOresSet));
+        Assert.Equal(3, loop.Settings.GetInt(StoredKeys.MergePurchaseCount));
+    }
+
+    [Theory]
+    [InlineData("-1,-1,3", new[] { -1, -1, 3 })]
+    [InlineData("0,x,1", new[] { 0, 1 })]
+    [InlineData(" +2 , -1,,4", new[] { 2, -1, 4 })]
+    [InlineData("", new int[0])]
+    public void StoredBoard_IsRestored_WithUnreadablePartsDroppedAndLaterOnesMovingUp(string stored, int[] expected)
+    {
+        using var loop = new LoopFixture(seed: host =>
+        {
+            host.Settings.SetInt(StoredKeys.IsOresSet, 1);
+            host.Settings.SetString(StoredKeys.MyList, stored);
+        });
+        var pieces = loop.Pieces;
+        for (int i = 0; i < pieces.Length; i++) Assert.Equal(i < expected.Length ? expected[i] : -1, pieces[i]);
+        Assert.DoesNotContain(loop.Host.Log.Lines, l => l.StartsWith("warn", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ForeignBoard_LoadsWhatIsSound_AndReportsTheRestOnce()
+    {
+        using var loop = new LoopFixture(seed: host =>
+        {
+            host.Settings.SetInt(StoredKeys.IsOresSet, 1);
+            // A level beyond the piece table in the second slot, and one entry more than the board has slots.
+            host.Settings.SetString(StoredKeys.MyList, "1,99," + string.Join(",", Enumerable.Repeat("-1", 16)) + ",2");
+        });
+        Assert.Equal(18, loop.Board.mergePoints.Count);
+        Assert.Equal(1, loop.Pieces[0]);
+        Assert.Equal(-1, loop.Pieces[1]);
+        var warning = Assert.Single(loop.Host.Log.Lines, l => l.StartsWith("warn", StringComparison.Ordinal));
+        Assert.Contains("entry 2", warning);
+        Assert.Contains("entry 19", warning);
+    }
+
+    [Theory]
+    [InlineData(0, 4, true)]
+    [InlineData(1, 5, true)]
+    [InlineData(3, 6, false)]
+    public void SlotUpgrade_OpensTheRow_WithOneLockedSlotShowingTheNextPurchase(int slotLevel, int active, bool lockedLast)
+    {
+        using var loop = new LoopFixture(seed: host => host.Settings.SetInt(StoredKeys.UpgradeLevel("MergeSlot"), slotLevel));
+        var row = loop.Board.slotsToUnlock;
+        Assert.Equal(active, row.Count(s => s.SceneObject.ActiveSelf));
+        Assert.Equal(lockedLast, row[active - 1].isLocked);
+        Assert.All(row.Take(active - 1), s => Assert.False(s.isLocked));
+        Assert.Equal((active - 1) * -0.175f, row[0].Transform.Parent!.LocalPosition.X, 4);
+        var marker = loop.Board.slotButton!.Transform.Position;
+        if (lockedLast) Assert.Equal(row[active - 1].Transform.Position.X - 0.07f, marker.X, 3);
+        else Assert.True(marker.Y < -10f);
+    }
+
+    [Fact]
+    public void StatBars_ShowEquippedPower_AndTheStartHandsEveryUnlockedEquippedSlotToTheBelt()
+    {
+        using var loop = new LoopFixture();
+        float power = BulletManager.Instance!.dataList[0].powerStatValue;
+        loop.Board.powerStartFake = 10f;
+        loop.Board.maxCurve = Platform.Curves.ParticleCurve.FromConstant((3f * power + 10f) * 2f);
+        loop.Board.CalculateStats();
+        Assert.Equal(0.5f, loop.Board.powerSlider!.FillAmount, 4);
+
+        loop.Screens.StartLevelClicked();
+        loop.Host.StepFrames(3);
+        // The three starting pieces; the fourth slot is locked and sends nothing.
+        var belt = BulletManager.Instance!.bulletBelt!.bulletList;
+        Assert.Equal(3, belt.Count);
+        Assert.All(belt, p => Assert.Equal(0, p.bulletData!.orderIndex));
+        Assert.False(loop.Board.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void UnlockedEmptyEquippedSlot_SendsTheEmptyPiece()
+    {
+        using var loop = new LoopFixture(seed: host =>
+        {
+            host.Settings.SetInt(StoredKeys.UpgradeLevel("MergeSlot"), 1);
+            host.Settings.SetInt(StoredKeys.IsOresSet, 1);
+            host.Settings.SetString(StoredKeys.MyList, Board([.. Enumerable.Repeat(-1, 12), 2, -1, -1, -1, -1, -1]));
+        });
+        loop.Screens.StartLevelClicked();
+        loop.Host.StepFrames(3);
+        var belt = BulletManager.Instance!.bulletBelt!.bulletList;
+        Assert.Equal([false, true, true, true], belt.Select(p => p.bulletData!.isEmptyBullet));
+    }
+
+    [Fact]
+    public void FirstLevel_ClosesTheBoardByItself_AndShowsItsOwnStartButton()
+    {
+        using var loop = new LoopFixture(level: 0);
+        Assert.False(loop.Board.SceneObject.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(0f, 0f, 12f), Game.Runner.PlayerMovementController.Instance!.Transform.Position);
+        Assert.True(loop.Screens.firstLevelStartButton!.ActiveInHierarchy);
+        Assert.False(loop.Screens.mergePanel!.ActiveSelf);
+        Assert.Equal(3, BulletManager.Instance!.bulletBelt!.bulletList.Count);
+    }
+}
