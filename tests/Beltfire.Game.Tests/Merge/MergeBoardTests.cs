@@ -115,4 +115,17 @@ public class MergeBoardTests
         Assert.False(loop.Screens.mergePanel!.ActiveSelf);
         Assert.Equal(3, BulletManager.Instance!.bulletBelt!.bulletList.Count);
     }
+
+    [Fact]
+    public void FirstLevel_HandsTheStartingPiecesToTheBelt_EvenWhenOneLongFirstFrameCoversTheBoardsBuilding()
+    {
+        using var host = GameTestHost.Create();
+        host.Engine.Scenes.LoadSceneNow(Game.Hosting.GameScenes.StartUp);
+        host.Step();
+        host.Engine.Step(0.25f);
+        host.StepSeconds(1f);
+
+        var belt = BulletManager.Instance!.bulletBelt!.bulletList;
+        Assert.Equal([0, 0, 0], belt.Select(p => p.bulletData!.isEmptyBullet ? -1 : p.bulletData.orderIndex));
+    }
 }
