@@ -7,7 +7,9 @@ public sealed partial class Engine
     /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/> real time, in this order:
     /// 1. a requested scene load replaces the current scene;
-    /// 2. input is read; the clock advances (scaled by the time scale);
+    /// 2. input is read; the clock advances (scaled by the time scale). The first frame after a scene was
+    ///    built counts at most one target frame: building takes real time that is not the new scene's time,
+    ///    and a long first frame would bring the scene's start-up moments due all at once, out of order;
     /// 3. start handlers of newly running behaviours;
     /// 4. whole physics steps of 0.02 s for the scaled time owed (at most 5; the rest is dropped),
     ///    each: physics-step handlers, then the physics systems (contacts);
@@ -20,6 +22,7 @@ public sealed partial class Engine
     public void Step(float realSeconds)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (Scenes.TakeBuilt()) realSeconds = MathF.Min(realSeconds, 1f / Math.Max(Time.TargetFrameRate, 1));
         Scenes.ApplyPendingLoad();
 
         Input.BeginFrame();

@@ -57,9 +57,20 @@ public sealed class SceneManager
         return true;
     }
 
+    private bool _builtSinceTaken;
+
+    /// <summary>Whether a scene was built since the last call (and forgets it): the engine keeps build time out of game time.</summary>
+    internal bool TakeBuilt()
+    {
+        bool built = _builtSinceTaken;
+        _builtSinceTaken = false;
+        return built;
+    }
+
     internal void ApplyPendingLoad()
     {
         if (_pending is not int index) return;
+        _builtSinceTaken = true;
         _pending = null;
         var old = Active;
         old.TearDown();

@@ -51,4 +51,29 @@ public class SceneLoadTests
         Assert.Equal("only", host.Scene.Name);
         Assert.Contains(host.Log.Lines, l => l.Contains("not in the build list", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void FirstFrameAfterABuild_CountsAtMostOneTargetFrame_LaterFramesTheirOwnTime()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.BuildList.Add("one", s => s.CreateObject("a"));
+        host.Engine.Scenes.BuildList.Add("two", s => s.CreateObject("b"));
+        var seen = new List<float>();
+        void Frame()
+        {
+            host.Engine.Step(0.2f);
+            seen.Add(MathF.Round(host.Engine.Time.DeltaTime, 4));
+        }
+
+        host.Engine.Scenes.LoadSceneNow(0);
+        Frame();
+        Frame();
+        host.Engine.Scenes.LoadScene(1);
+        Frame();
+        Frame();
+        Frame();
+
+        float target = MathF.Round(1f / 60f, 4);
+        Assert.Equal([target, 0.2f, 0.2f, target, 0.2f], seen);
+    }
 }
