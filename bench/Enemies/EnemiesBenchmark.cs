@@ -46,19 +46,16 @@ public sealed class EnemiesBenchmark : IBenchmark
             var at = new Vector3(i % 10 * 0.6f - 2.7f, 0f, 60f + i / 10 * 4f);
             walkers.Add(Place(host, content, at, """{ "maxHealth": 1000, "canMove": true, "moveType": "ToForward", "distanceToStartRun": 1000 }"""));
         }
-        // Each wave is placed shortly before it dies, so the scene holds the walkers and at most two waves.
+        // Every wave stands from the start; each is taken out of the scene once the wave after it has rested.
         var waves = new List<Enemy>[waveCount];
-        for (int w = 0; w < waves.Length; w++) waves[w] = [];
-        int placed = 0;
-        List<Enemy> NextWave()
+        for (int w = 0; w < waves.Length; w++)
         {
-            var wave = waves[placed];
+            waves[w] = [];
             for (int i = 0; i < Wave; i++)
-                wave.Add(Place(host, content, new Vector3(i % 5 * 1.4f - 2.8f, 0f, 120f + placed * 15f + i / 5 * 3f), """{ "maxHealth": 5 }"""));
-            placed++;
-            host.StepFrames(10);
-            return wave;
+                waves[w].Add(Place(host, content, new Vector3(i % 5 * 1.4f - 2.8f, 0f, 120f + w * 15f + i / 5 * 3f), """{ "maxHealth": 5 }"""));
         }
+        int killed = 0;
+        List<Enemy> NextWave() => waves[killed++];
         var pool = PoolManager.Instance!.bulletProjectilePool!;
         var data = BulletManager.Instance!.dataList[0];
         for (int i = 0; i < Projectiles; i++)
@@ -88,8 +85,8 @@ public sealed class EnemiesBenchmark : IBenchmark
             {
                 var run = WaveRun.Fall(host, NextWave(), variants[v], FallSteps);
                 if (best[v] is not { } kept || run.Median < kept.Median) best[v] = run;
-                Rest(engine, waves[placed - 1]);
-                Remove(waves[placed - 2]);
+                Rest(engine, waves[killed - 1]);
+                Remove(waves[killed - 2]);
             }
         }
         var before = best[0]!;
