@@ -46,7 +46,7 @@ public class TargetTests
         run.Wait(1.85f);
         Assert.Equal(before, run.Meter.currentValue);
         run.Wait(0.1f);
-        Assert.True(run.Meter.currentValue > before);
+        Assert.Equal(before + 3f, run.Meter.currentValue, 4);
         Assert.All(knocked, c => Assert.False(c.ActiveSelf));
 
         tower.OnOrbHit(50f);
