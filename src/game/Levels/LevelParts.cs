@@ -33,6 +33,7 @@ public static class LevelParts
         new MergeLevelPart(),
         new ShopLevelPart(),
         new TutorialLevelPart(),
+        new Ui.Settings.SettingsLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>
