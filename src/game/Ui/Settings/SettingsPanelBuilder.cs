@@ -25,6 +25,8 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(SceneObject canvasRoot, SceneObject idlePanel)
     {
         var obj = UiBuilder.Stretch(canvasRoot, "Settings");
+        // Built inactive so the panel's fields are set before it is created.
+        obj.SetActive(false);
         var settings = obj.AddComponent<SettingsPanel>();
 
         var gear = UiBuilder.Button(idlePanel, "Settings button", Vector2.Zero, GearSize, GearPosition, Gear, "", 10f);
@@ -53,6 +55,7 @@ public static class SettingsPanelBuilder
         done.Clicked.AddListener(settings.Close);
 
         settings.panel = panel;
+        obj.SetActive(true);
         return settings;
     }
 
