@@ -94,6 +94,7 @@ public static class WindowHost
             _renderer = new SceneRenderer(_font.Text);
             _audio = new AudioOutput(session.Engine);
             session.Engine.InputSource = _input;
+            Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}.");
         }
