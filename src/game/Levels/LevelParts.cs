@@ -33,6 +33,8 @@ public static class LevelParts
         new MergeLevelPart(),
         new ShopLevelPart(),
         new TutorialLevelPart(),
+        new Ui.Settings.SettingsLevelPart(),
+        new Ui.Progress.RunProgressLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>

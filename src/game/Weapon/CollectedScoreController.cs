@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Input;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
@@ -75,6 +76,7 @@ public sealed class CollectedScoreController : Behaviour
             else if (Stage < LastStage)
             {
                 EventManager.Evolve.Raise(Stage + 1);
+                Engine.Audio.Play(GameSounds.Evolve);
                 currentValue = 0f;
                 if (remainingValue > 0f) StartRoutine(AddRemaining(remainingValue));
             }
@@ -82,6 +84,7 @@ public sealed class CollectedScoreController : Behaviour
         else if (currentValue <= 0f && Stage > 0)
         {
             EventManager.Evolve.Raise(Stage - 1);
+            Engine.Audio.Play(GameSounds.Devolve);
             currentValue = 0.8f * (Character?.currentActiveCharacterData?.pointToPassNextCharacter ?? 0f);
         }
         UpdateSprites();

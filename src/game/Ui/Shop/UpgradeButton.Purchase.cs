@@ -29,6 +29,7 @@ public sealed partial class UpgradeButton
             UpdateValues(false);
         });
         if (completed) StartRoutine(PurchaseDelay());
+        if (completed) Engine.Audio.Play(Looks.Sounds.GameSounds.Purchase);
     }
 
     private IEnumerator PurchaseDelay()
