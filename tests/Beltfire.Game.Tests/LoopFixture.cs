@@ -5,7 +5,7 @@ using Beltfire.Game.Hosting;
 using Beltfire.Game.Merge;
 using Beltfire.Game.Ui.Screens;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Game.Tests;

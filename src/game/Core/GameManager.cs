@@ -1,7 +1,7 @@
 using System.Collections;
 using Beltfire.Platform.Input;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Core;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 using Beltfire.Platform.Tweens;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Enemies;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Finale;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Track;

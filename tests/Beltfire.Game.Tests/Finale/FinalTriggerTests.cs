@@ -132,7 +132,7 @@ public sealed class FinalTriggerTests
         Assert.Empty(problems);
     }
 
-    private static List<Enemy> EnemiesUnder(Platform.Scene.Transform root)
+    private static List<Enemy> EnemiesUnder(Platform.Objects.Transform root)
     {
         var enemies = new List<Enemy>();
         root.SceneObject.GetComponentsInChildren(enemies);

@@ -2,7 +2,7 @@ using System.Collections;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks.Sounds;
 using Beltfire.Game.Runner;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Tests.Ui;
 

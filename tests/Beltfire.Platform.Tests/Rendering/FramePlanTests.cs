@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Rendering.Frames;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Rendering;

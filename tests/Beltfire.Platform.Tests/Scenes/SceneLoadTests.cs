@@ -1,4 +1,4 @@
-using Beltfire.Platform.Tests.Scene;
+using Beltfire.Platform.Tests.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Scenes;
