@@ -92,7 +92,9 @@ public sealed class LaneChoice
             }
             if (enemy.isFinalEnemy)
             {
-                if (ahead < range && off < 0.5f) score += 4f / (1f + 0.02f * enemy.CurrentHealth);
+                // The stretch's enemies end the run too: never cross in front of a near one; shoot the weakest ahead.
+                if (ahead < 3.5f && off < EnemyReach + RunnerReach) score -= RunEnderPenalty;
+                else if (ahead < range && off < 0.5f) score += 4f * Nearness(ahead) / (1f + 0.05f * enemy.CurrentHealth);
                 continue;
             }
             if (ahead > 5f && ahead < range && off < 0.5f) score += 2f;

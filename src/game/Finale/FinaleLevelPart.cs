@@ -51,7 +51,7 @@ public sealed class FinaleLevelPart : ILevelPart
         trigger.scoreBoardParticle = particle;
         trigger.finalData = [content.Get(SharedAssets.FinalHealth)];
         trigger.finalMovementData = content.Get(SharedAssets.FinalMovement);
-        if (enemies is not null) trigger.finalEnemies = new FinalEnemies(enemies, content, FinalEnemies.Spots(stretch.blockLength));
+        if (enemies is not null) trigger.finalEnemies = new FinalEnemies(enemies, content, FinalEnemies.Spots(stretch.blockLength, halfWidth), stretch.healthScale);
         else scene.Engine.Log.Info($"The final stretch has no '{EnemyKind}' element kind to place; its parts stand empty.");
         obj.SetActive(true);
         return trigger;
