@@ -57,12 +57,13 @@ public sealed class FinalTriggerTests
         var end = triggers.Single(t => !t.isFirstTrigger);
         float z = run.Player.Transform.Position.Z;
         first.Transform.Position = new Vector3(0f, 0f, z + 2f);
-        end.Transform.Position = new Vector3(0f, 0f, z + 7f);
+        // The end stands before the stretch's first row of enemies (which end the run on touch).
+        end.Transform.Position = new Vector3(0f, 0f, z + 3.5f);
         int completions = 0;
         EventManager.LevelCompleted.Add(finished => completions += finished ? 1 : 100);
 
         run.StartRun();
-        while (run.Player.movementData != first.finalMovementData && run.Player.Transform.Position.Z < z + 5f) run.Host.Step();
+        while (run.Player.movementData != first.finalMovementData && run.Player.Transform.Position.Z < z + 3f) run.Host.Step();
         Assert.Same(first.finalMovementData, run.Player.movementData);
         Assert.Equal(1f, run.Player.extraSpeed);
         Assert.Equal(0, completions);
