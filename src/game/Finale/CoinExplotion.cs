@@ -119,6 +119,7 @@ public sealed class CoinExplotion : Behaviour
         if (claimMoney) return;
         claimMoney = true;
         GameManager.Instance?.ChangeMoney(true, money);
+        Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
     }
 
     /// <summary>The burst is over: the screen loads the next level (the game flow does, without a screen).</summary>

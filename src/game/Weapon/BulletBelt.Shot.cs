@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Routines;
 
@@ -45,6 +46,7 @@ public sealed partial class BulletBelt
         {
             FireShells(data);
             attachedCharacter?.muzzleParticle?.Play();
+            Engine.Audio.Play(GameSounds.Shot);
         }
         bulletList.Add(piece);
         SlidePieces(fireSpeed);

@@ -27,9 +27,12 @@ public class SessionTests
         Assert.True(PlayerMovementController.Instance!.canRun);
         for (int i = 0; i < 60 * 120 && !loop.Screens.endLevelUpgradePanel!.ActiveSelf; i++) loop.Host.Step();
         Assert.True(loop.Screens.endLevelUpgradePanel!.ActiveSelf);
+        // Coins spilled by the last enemies shot may still be flying to the counter.
+        loop.Host.StepSeconds(2f);
+        int coins = loop.Money;
+
         loop.Tap(loop.Button("Continue button"));
         int payout = loop.Screens.coinToCollectOnWin;
-        int coins = loop.Money;
         Assert.InRange(payout, 50, 1000);
         loop.Tap(loop.Button("Plain claim"));
         loop.Host.StepSeconds(4f);
@@ -37,8 +40,7 @@ public class SessionTests
 
         Assert.Equal(2, loop.Settings.GetInt(StoredKeys.Level));
         Assert.Equal("Lv.3", loop.Screens.levelText!.Content);
-        // Coins spilled by a stretch enemy that a last projectile killed after the run ended still fly in.
-        Assert.InRange(loop.Money, coins + payout, coins + payout + 3);
+        Assert.Equal(coins + payout, loop.Money);
         Assert.Equal(board, loop.StoredBoard);
         Assert.Equal(1, loop.Pieces[0]);
         Assert.True(loop.Board.SceneObject.ActiveSelf);

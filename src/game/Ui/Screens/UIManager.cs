@@ -114,6 +114,7 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     public void OpenFailUi()
     {
         if (failUi is null) return;
+        Engine.Audio.Play(Looks.Sounds.GameSounds.Fail);
         failUi.SetActive(true);
         runnerPanel?.SetActive(false);
         var t = failUi.Transform;
