@@ -85,6 +85,7 @@ public static class WindowHost
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
         private float _timeScaleBeforePause = 1f;
+        private readonly AutoplaySession? _autoplay;
 
         public FrameLoop(GameSession session, GameOptions options)
         {
@@ -93,7 +94,9 @@ public static class WindowHost
             _stats = new FrameStats(options.Frames);
             _renderer = new SceneRenderer(_font.Text);
             _audio = new AudioOutput(session.Engine);
-            session.Engine.InputSource = _input;
+            // With the bot at the controls its finger replaces the mouse, so a person can watch it play.
+            if (options.Autoplay) _autoplay = new AutoplaySession(session.Engine, options.Levels, Console.WriteLine);
+            else session.Engine.InputSource = _input;
             Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}.");
@@ -107,6 +110,7 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 if (_options.Frames is int limit && frame >= limit) break;
+                if (_autoplay?.Done == true) break;
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
 

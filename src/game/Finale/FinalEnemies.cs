@@ -10,7 +10,7 @@ namespace Beltfire.Game.Finale;
 /// The enemies of each part of the final stretch: copies of the "Enemy" element kind, placed on fixed spots of
 /// the part as final enemies that stop the runner, each given the part's health.
 /// </summary>
-public sealed class FinalEnemies(ElementKind<Enemy> kind, ContentSet content, IReadOnlyList<Vector3> spots)
+public sealed class FinalEnemies(ElementKind<Enemy> kind, ContentSet content, IReadOnlyList<Vector3> spots, float healthScale = 1f)
 {
     /// <summary>The level element kind the stretch places.</summary>
     public const string KindName = "Enemy";
@@ -57,9 +57,13 @@ public sealed class FinalEnemies(ElementKind<Enemy> kind, ContentSet content, IR
         return problem is null ? (ElementKind<Enemy>)found! : null;
     }
 
-    /// <summary>Places the enemies of <paramref name="part"/> as its children, every active one with full health <paramref name="health"/>.</summary>
+    /// <summary>
+    /// Places the enemies of <paramref name="part"/> as its children, every active one with full health <paramref name="health"/>
+    /// times the level's health scale (whole, at least 1).
+    /// </summary>
     public void Spawn(Transform part, float health)
     {
+        health = MathF.Max(1f, MathF.Round(health * healthScale, MidpointRounding.ToEven));
         foreach (var spot in spots)
         {
             var element = new LevelElement { template = kind.Name, position = Vector3.Transform(spot, part.Rotation) + part.Position, fields = FinalFields };

@@ -67,7 +67,7 @@ public sealed class FinaleLevelPart : ILevelPart
         trigger.scoreBoardParticle = particle;
         trigger.finalData = [content.Get(SharedAssets.FinalHealth)];
         trigger.finalMovementData = content.Get(SharedAssets.FinalMovement);
-        if (enemies is not null) trigger.finalEnemies = new FinalEnemies(enemies, content, FinalEnemies.Spots(stretch.blockLength, halfWidth));
+        if (enemies is not null) trigger.finalEnemies = new FinalEnemies(enemies, content, FinalEnemies.Spots(stretch.blockLength, halfWidth), stretch.healthScale);
         obj.SetActive(true);
         return trigger;
     }

@@ -83,7 +83,9 @@ public sealed class FinalTriggerTests
         using var run = new RunFixture();
         run.Wait(0.1f);
         var first = FinalTrigger.Instance!;
-        float[] table = TestContent.Shared.Get(SharedAssets.FinalHealth).tasHealthArray;
+        // The first level scales the shared table by its stretch's health scale, to whole health of at least 1.
+        float scale = TestContent.Shared.Levels[0].finalStretch!.healthScale;
+        float[] table = [.. TestContent.Shared.Get(SharedAssets.FinalHealth).tasHealthArray.Select(h => MathF.Max(1f, MathF.Round(h * scale, MidpointRounding.ToEven)))];
         var parts = Enumerable.Range(0, first.Transform.ChildCount).Select(first.Transform.GetChild).Where(c => c.SceneObject.Name == "Final part").ToList();
         var enemies = new List<Enemy>();
         foreach (int i in new[] { 0, 1, parts.Count - 1 })
