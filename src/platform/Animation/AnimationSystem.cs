@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Beltfire.Platform.Animation;
 
 /// <summary>
 /// Steps every enabled animator once a frame, in the order they were enabled, at the animation stage (after
 /// timed routines and tweens, before the after-frame handlers). Reach it through <see cref="Engine.Animation"/>.
-/// A failing animator (a handler that throws) is reported and the others still run.
+/// A failing animator (a handler that throws) is reported and the others still run. An animator farther from the
+/// main camera than its <see cref="Animator.CullDistance"/> runs its states but leaves its pose as it is.
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
@@ -21,11 +24,16 @@ public sealed class AnimationSystem : IFrameSystem
         int count = _animators.Count;
         if (_running.Length < count) _running = new Animator[Math.Max(count, _running.Length * 2)];
         _animators.CopyTo(_running);
+        var camera = _engine.Cameras.Main;
+        var eye = camera is null ? Vector3.Zero : camera.Pose.Position;
         for (int i = 0; i < count; i++)
         {
             var animator = _running[i];
             if (!animator.IsActiveAndEnabled) continue;
-            try { animator.Evaluate(deltaTime); }
+            float cull = animator.CullDistance;
+            bool posed = camera is null || float.IsPositiveInfinity(cull)
+                || Vector3.DistanceSquared(animator.Transform.Position, eye) <= cull * cull;
+            try { animator.Evaluate(deltaTime, posed); }
             catch (Exception e) when (!_engine.RethrowHandlerExceptions) { _engine.Report(e, $"Animator on '{animator.SceneObject.Name}'"); }
         }
         Array.Clear(_running, 0, count);

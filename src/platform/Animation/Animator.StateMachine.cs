@@ -9,17 +9,23 @@ public sealed partial class Animator
     /// motion, look-at. The engine calls it every frame for enabled animators; tools may call it to show a pose
     /// at a chosen time.
     /// </summary>
-    public void Evaluate(float deltaTime)
+    public void Evaluate(float deltaTime) => Evaluate(deltaTime, posed: true);
+
+    /// <summary>One step as <see cref="Evaluate(float)"/>; without <paramref name="posed"/> the pose and look-at are left as they are.</summary>
+    internal void Evaluate(float deltaTime, bool posed)
     {
         if (_controller is null || !IsAttached) return;
         if (!_bound) Bind();
         float dt = float.IsFinite(deltaTime) ? MathF.Max(0f, deltaTime) : 0f;
         var rootMotion = Vector3.Zero;
         for (int l = 0; l < _layers.Length; l++) AdvanceLayer(l, dt, ref rootMotion);
-        ComputePose();
-        WritePose();
+        if (posed)
+        {
+            ComputePose();
+            WritePose();
+        }
         DeliverRootMotion(rootMotion);
-        RunLookAt();
+        if (posed) RunLookAt();
     }
 
     private void AdvanceLayer(int l, float dt, ref Vector3 rootMotion)

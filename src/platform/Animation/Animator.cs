@@ -52,6 +52,12 @@ public sealed partial class Animator : Component
     public float Speed { get; set; } = 1f;
 
     /// <summary>
+    /// Beyond this distance from the main camera the pose is not computed: states, transitions, parameters and
+    /// root motion still run, and the figure keeps its last pose until it comes nearer. Unlimited by default.
+    /// </summary>
+    public float CullDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>
     /// Moves the object by the root motion when no behaviour of the object takes it through
     /// <see cref="Behaviour.OnRootMotion"/>. Off by default: root motion is dropped unless handled.
     /// </summary>

@@ -103,4 +103,23 @@ public class PoseTests
         Assert.Equal(1.5f, f.Body.Transform.Position.Z, 3);
         Assert.Equal(0.15f, f.Animator.DeltaPosition.Z, 3);
     }
+
+    [Fact]
+    public void FarFromTheMainCamera_StatesRunButThePoseWaits_ThenCatchesUpWhenNear()
+    {
+        var c = new AnimatorController("slide");
+        c.AddLayer("Base").AddState("Slide", AnimationFixture.Slide("slide", 10f, length: 1f));
+        using var f = new AnimationFixture(c);
+        f.Host.Create("Camera").AddComponent<Platform.Cameras.Camera>();
+        f.Animator.CullDistance = 20f;
+        f.Body.Transform.Position = new Vector3(0f, 0f, 30f);
+
+        f.Host.StepFrames(3);
+        Assert.Equal(Vector3.Zero, f.Bone.LocalPosition);
+        Assert.Equal(0.3f, f.Animator.GetCurrentState().NormalizedTime, 3);
+
+        f.Body.Transform.Position = new Vector3(0f, 0f, 10f);
+        f.Host.Step();
+        Assert.Equal(4f, f.Bone.LocalPosition.X, 3);
+    }
 }

@@ -21,6 +21,13 @@ public sealed class FigureTemplate(FigureSkin skin, float height = FigureTemplat
     /// <summary>The name of the object on each bone that carries its model.</summary>
     public const string PartName = "Part";
 
+    /// <summary>
+    /// How far from the camera a figure still moves its limbs: beyond it the fog has begun and a figure is a few
+    /// pixels tall, so its states and root motion run but its pose waits (a level's final stretch holds a hundred
+    /// and more figures, most of them far down the road).
+    /// </summary>
+    public const float PoseDistance = 60f;
+
     public override string Name => skin.Name;
 
     public FigureSkin Skin => skin;
@@ -36,6 +43,8 @@ public sealed class FigureTemplate(FigureSkin skin, float height = FigureTemplat
             part.Transform.LocalScale = new Vector3(scale);
             part.AddComponent<MeshRenderer>().Model = model;
         }
-        root.AddComponent<Animator>().Controller = HumanoidController.Create();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = HumanoidController.Create();
+        animator.CullDistance = PoseDistance;
     }
 }
