@@ -12,7 +12,9 @@ namespace Beltfire.Bench.Levels;
 /// level load takes (the scene built and its first frame), the managed bytes per frame of the idle phase, then
 /// one run from the start button (no steering) until the run has ended and its payout had five seconds: how
 /// many times faster than real time it ran, and the bytes per frame apart from the frames in which coins were
-/// paid into the store, which are counted on their own. The last line is the slowest level's speed factor.
+/// paid into the store, which are counted on their own; frames that build objects are told apart from the small
+/// allocations, which are split by the part of the frame they come from. The last line is the slowest level's
+/// speed factor.
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
@@ -31,6 +33,7 @@ public sealed class LevelBenchmark : IBenchmark
         session.Engine.Step(HeadlessRunner.FrameSeconds);
         output.WriteLine($"session opened and first level's first frame (cold): {Stopwatch.GetElapsedTime(opening).TotalMilliseconds:F0} ms");
         var engine = session.Engine;
+        StageProbe.Install(engine);
         int levels = engine.Scenes.BuildList.Count - GameScenes.FirstLevel;
         bool ended = false;
 
@@ -73,8 +76,10 @@ public sealed class LevelBenchmark : IBenchmark
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long ticks = Stopwatch.GetTimestamp();
             engine.Step(HeadlessRunner.FrameSeconds);
+            double seconds = Stopwatch.GetElapsedTime(ticks).TotalSeconds;
+            long end = GC.GetAllocatedBytesForCurrentThread();
             run.MostAnimators = Math.Max(run.MostAnimators, engine.Animation.Count);
-            run.Add(Stopwatch.GetElapsedTime(ticks).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - bytes, engine.Settings.GetInt(StoredKeys.Money) != money);
+            run.Add(seconds, bytes, end, engine.Settings.GetInt(StoredKeys.Money) != money);
             if (endFrame < 0 && ended()) endFrame = frame;
         }
         return new LevelFigures(level + 1, loadMs, idleBytes, endFrame < 0 ? -1 : endFrame / 60f, run);
@@ -82,14 +87,19 @@ public sealed class LevelBenchmark : IBenchmark
 
     private sealed class RunTally
     {
-        public int Frames, PayInFrames, AllocatingFrames, MostAnimators;
-        public double WallSeconds;
-        public long Bytes, PayInBytes, LargestFrameBytes;
+        /// <summary>A frame above this builds objects (an enemy's body on its death, the final stretch) rather than running steadily.</summary>
+        public const long BuildingFrameBytes = 4096;
 
-        public void Add(double seconds, long bytes, bool paidIn)
+        public int Frames, PayInFrames, AllocatingFrames, BuildingFrames, MostAnimators;
+        public double WallSeconds;
+        public long Bytes, PayInBytes, BuildingBytes;
+        public readonly long[] SmallByPart = new long[StageProbe.Parts];
+
+        public void Add(double seconds, long start, long end, bool paidIn)
         {
             Frames++;
             WallSeconds += seconds;
+            long bytes = end - start;
             if (paidIn)
             {
                 PayInFrames++;
@@ -98,7 +108,22 @@ public sealed class LevelBenchmark : IBenchmark
             }
             Bytes += bytes;
             if (bytes > 0) AllocatingFrames++;
-            LargestFrameBytes = Math.Max(LargestFrameBytes, bytes);
+            if (bytes > BuildingFrameBytes)
+            {
+                BuildingFrames++;
+                BuildingBytes += bytes;
+            }
+            else StageProbe.Split(start, end, SmallByPart);
+        }
+
+        public string SmallParts()
+        {
+            var parts = new List<string>();
+            for (int i = 0; i < StageProbe.Parts; i++)
+            {
+                if (SmallByPart[i] > 0) parts.Add($"{StageProbe.PartNames[i]} {SmallByPart[i]} B");
+            }
+            return parts.Count == 0 ? "none" : string.Join(", ", parts);
         }
     }
 
@@ -111,7 +136,8 @@ public sealed class LevelBenchmark : IBenchmark
             int other = Run.Frames - Run.PayInFrames;
             return $"level {Level}: load {LoadMs:F1} ms; idle {IdleBytesPerFrame:F1} B/frame; run {(RunSeconds < 0 ? "did not end" : $"ended at {RunSeconds:F1} s")}, " +
                    $"{Run.Frames / 60.0:F1} s played in {Run.WallSeconds * 1000:F0} ms = {SpeedFactor:F0}x real time (up to {Run.MostAnimators} animators); " +
-                   $"{(other == 0 ? 0 : Run.Bytes / (double)other):F1} B/frame outside pay-ins ({Run.AllocatingFrames} of {other} frames allocate, largest {Run.LargestFrameBytes} B); " +
+                   $"{(other == 0 ? 0 : Run.Bytes / (double)other):F1} B/frame outside pay-ins, {Run.AllocatingFrames} of {other} frames allocate: " +
+                   $"{Run.BuildingFrames} build objects ({Run.BuildingBytes / 1024.0:F0} KB), the rest {Run.SmallParts()}; " +
                    $"{Run.PayInFrames} pay-in frames, {(Run.PayInFrames == 0 ? 0 : Run.PayInBytes / (double)Run.PayInFrames):F0} B each";
         }
     }
