@@ -8,7 +8,7 @@ using Beltfire.Testing;
 namespace Beltfire.Bench.Crash;
 
 /// <summary>
-/// <c>store-session DIR COINS</c>: the game headless on a data folder, with a player who only shops. A new folder
+/// <c>store-session DIR COINS</c>: the game headless on a data folder, with a player who only shops. A new player
 /// starts at the second level (the first has no shop) with COINS coins. Every frame the shop's piece button is
 /// pressed, which buys through the store's transaction, and when the board is full two pieces of a level are merged.
 /// It runs until it is killed.
@@ -21,12 +21,12 @@ public static class StoreSession
     {
         string folder = args[0];
         int coins = int.Parse(args[1], CultureInfo.InvariantCulture);
-        bool fresh = !File.Exists(Path.Combine(folder, GameSession.ProgressFileName));
         var options = new GameOptions { DataDirectory = folder, Headless = true, ContentDirectory = BenchContent.Folder() };
         using var session = GameSession.Open(options, new HostEnvironment(_ => null, new FixedClock(), _ => { }));
         var engine = session.Engine;
-        // The start-up scene loads the stored level at its first frame, after these writes.
-        if (fresh)
+        // A new player (also one whose session was killed before these writes) starts at the second level with the
+        // coins; the start-up scene loads the stored level at its first frame, after them.
+        if (!engine.Settings.HasKey(StoredKeys.Money))
         {
             engine.Settings.Batch(() =>
             {
