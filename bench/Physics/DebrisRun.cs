@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Platform;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Physics.Ragdolls;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Bench.Physics;

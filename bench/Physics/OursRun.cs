@@ -1,6 +1,6 @@
 using Beltfire.Platform;
 using Beltfire.Platform.Physics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Bench.Physics;

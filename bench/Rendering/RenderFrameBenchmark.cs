@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Beltfire.Game.Gallery;
 using Beltfire.Platform;
 using Beltfire.Platform.Rendering.Frames;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Bench.Rendering;

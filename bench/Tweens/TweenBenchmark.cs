@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Beltfire.Platform;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 using Beltfire.Testing;
 

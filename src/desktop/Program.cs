@@ -34,5 +34,5 @@ catch (GameStartException e)
 }
 using (session)
 {
-    return options.Headless ? HeadlessRunner.Run(session, options) : WindowHost.Run(session, options);
+    return options.Headless ? HeadlessRunner.Run(session, options, Console.WriteLine) : WindowHost.Run(session, options);
 }

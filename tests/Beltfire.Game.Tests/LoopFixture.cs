@@ -5,7 +5,7 @@ using Beltfire.Game.Hosting;
 using Beltfire.Game.Merge;
 using Beltfire.Game.Ui.Screens;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Game.Tests;
@@ -17,9 +17,10 @@ namespace Beltfire.Game.Tests;
 /// </summary>
 internal sealed class LoopFixture : IDisposable
 {
-    public LoopFixture(int level = 1, int money = 0, Action<TestHost>? seed = null, Func<ContentSet, ContentSet>? tweak = null)
+    public LoopFixture(int level = 1, int money = 0, Action<TestHost>? seed = null, Func<ContentSet, ContentSet>? tweak = null,
+        Platform.Services.IRewardedVideos? videos = null)
     {
-        Host = GameTestHost.Create(tweak);
+        Host = GameTestHost.Create(tweak, videos);
         Host.Settings.SetInt(StoredKeys.Level, level);
         Host.Settings.SetInt(StoredKeys.Money, money);
         seed?.Invoke(Host);

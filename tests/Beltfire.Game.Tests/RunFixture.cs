@@ -35,7 +35,7 @@ internal sealed class RunFixture : IDisposable
         Remove(Host.Scene.FindRoot("Interface")?.Transform.Find("Tutorial")?.SceneObject);
     }
 
-    private static void Remove(Platform.Scene.SceneObject? obj)
+    private static void Remove(Platform.Objects.SceneObject? obj)
     {
         obj?.SetActive(false);
         obj?.Destroy();

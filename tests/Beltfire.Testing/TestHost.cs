@@ -1,6 +1,6 @@
 using Beltfire.Platform;
 using Beltfire.Platform.Input;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Scenes;
 
 namespace Beltfire.Testing;

@@ -4,6 +4,7 @@ using Beltfire.Desktop.Audio;
 using Beltfire.Desktop.Rendering;
 using Beltfire.Game.Hosting;
 using Beltfire.Game.Looks.Sounds;
+using Beltfire.Game.Ui.Settings;
 using Letterbox = Beltfire.Platform.Interface.Letterbox;
 using Raylib_cs;
 
@@ -79,9 +80,12 @@ public static class WindowHost
         private readonly PauseOverlay _pause = new();
         private readonly FrameStats _stats;
         private readonly FullscreenToggle _fullscreen = new();
+        private readonly ToastOverlay _toast = new();
+        private bool _fullscreenShown;
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
         private float _timeScaleBeforePause = 1f;
+        private readonly AutoplaySession? _autoplay;
 
         public FrameLoop(GameSession session, GameOptions options)
         {
@@ -90,7 +94,10 @@ public static class WindowHost
             _stats = new FrameStats(options.Frames);
             _renderer = new SceneRenderer(_font.Text);
             _audio = new AudioOutput(session.Engine);
-            session.Engine.InputSource = _input;
+            // With the bot at the controls its finger replaces the mouse, so a person can watch it play.
+            if (options.Autoplay) _autoplay = new AutoplaySession(session.Engine, options.Levels, Console.WriteLine);
+            else session.Engine.InputSource = _input;
+            Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}.");
         }
@@ -103,13 +110,17 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 if (_options.Frames is int limit && frame >= limit) break;
+                if (_autoplay?.Done == true) break;
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
 
                 HandleWindowKeys();
                 if (_pause.Visible) engine.Time.TimeScale = 0f;
-                engine.Step(_options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f);
+                float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
+                engine.Step(frameSeconds);
                 _audio.Play(engine.Audio);
+                _toast.Advance(frameSeconds);
+                FollowFullscreenWish();
 
                 FitCanvas();
                 Raylib.BeginTextureMode(_canvas);
@@ -153,11 +164,13 @@ public static class WindowHost
 
         private void HandleWindowKeys()
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) _fullscreen.Toggle();
-            var audio = _session.Engine.Audio;
-            if (Raylib.IsKeyPressed(KeyboardKey.N)) audio.Muted = !audio.Muted;
-            if (Raylib.IsKeyPressed(KeyboardKey.Minus)) audio.Volume -= 0.1f;
-            if (Raylib.IsKeyPressed(KeyboardKey.Equal)) audio.Volume += 0.1f;
+            var engine = _session.Engine;
+            // The keys change the stored settings, the same ones the settings panel shows.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) _toast.Show(PlayerSettings.ToggleFullscreen(engine));
+            if (Raylib.IsKeyPressed(KeyboardKey.N)) _toast.Show(PlayerSettings.ToggleMute(engine));
+            if (Raylib.IsKeyPressed(KeyboardKey.Minus)) _toast.Show(PlayerSettings.StepVolume(engine, -1));
+            if (Raylib.IsKeyPressed(KeyboardKey.Equal)) _toast.Show(PlayerSettings.StepVolume(engine, 1));
+            var audio = engine.Audio;
             bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
             bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
             var time = _session.Engine.Time;
@@ -176,6 +189,15 @@ public static class WindowHost
             }
             // The click that resumes belongs to the pause screen, not to the game.
             _input.Suppressed = _pause.Visible || resumed;
+        }
+
+        /// <summary>The window covers the screen exactly while the stored settings ask for it (from the keys or the panel).</summary>
+        private void FollowFullscreenWish()
+        {
+            bool wanted = PlayerSettings.WantsFullscreen(_session.Engine);
+            if (wanted == _fullscreenShown) return;
+            _fullscreenShown = wanted;
+            _fullscreen.Toggle();
         }
 
         private void FitCanvas()
@@ -199,6 +221,7 @@ public static class WindowHost
             var engine = _session.Engine;
             foreach (var drawer in Overlays) drawer.DrawOverlay(engine, context);
             _pause.DrawOverlay(engine, context);
+            _toast.DrawOverlay(engine, context);
             Raylib.EndMode2D();
         }
 

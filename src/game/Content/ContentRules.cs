@@ -12,6 +12,9 @@ public static class ContentRules
         {
             if (final.blocks < 1) problems.Add(new ContentProblem(file, "finalStretch", "blocks", "must be at least 1"));
             if (!(final.blockLength > 0f)) problems.Add(new ContentProblem(file, "finalStretch", "blockLength", "must be above 0"));
+            if (!(final.healthScale > 0f)) problems.Add(new ContentProblem(file, "finalStretch", "healthScale", "must be above 0"));
+            // The stretch places copies of the enemy kind in every part; without a fitting kind it would stand empty.
+            if (Finale.FinalEnemies.Find(templates, out string? enemies) is null) problems.Add(new ContentProblem(file, "finalStretch", "", enemies!));
         }
         for (int i = 0; i < level.elements.Count; i++)
         {

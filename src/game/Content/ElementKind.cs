@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Scenes;
 using Beltfire.Platform.Templates;
 

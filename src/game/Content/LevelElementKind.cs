@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Scenes;
 
 namespace Beltfire.Game.Content;

@@ -32,6 +32,8 @@ public sealed class FinalStretch
     [JsonRequired] public float startZ;
     [JsonRequired] public int blocks;
     public float blockLength = 6f;
+    /// <summary>Multiplies the shared health table for this level's stretch, so later levels end in stronger enemies.</summary>
+    public float healthScale = 1f;
 }
 
 /// <summary>The look of a level's surroundings.</summary>

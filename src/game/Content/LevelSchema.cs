@@ -36,6 +36,7 @@ public static class LevelSchema
                         ["startZ"] = new JsonObject { ["type"] = "number" },
                         ["blocks"] = new JsonObject { ["type"] = "integer", ["minimum"] = 1 },
                         ["blockLength"] = new JsonObject { ["type"] = "number", ["exclusiveMinimum"] = 0 },
+                        ["healthScale"] = new JsonObject { ["type"] = "number", ["exclusiveMinimum"] = 0 },
                     }, "startZ", "blocks"),
                 ["scenery"] = Strict("The look of the level's surroundings.",
                     new JsonObject

@@ -1,7 +1,7 @@
 using System.Collections;
 using Beltfire.Platform.Input;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Core;
 
@@ -106,8 +106,10 @@ public sealed partial class GameManager : Behaviour
         isLevelCompleted = true;
     }
 
+    /// <summary>The next level, once: while a load waits (a fade still covering the screen) a second ask is ignored.</summary>
     public void LoadNextScene()
     {
+        if (Engine.Scenes.PendingLoad is not null) return;
         SetLevel(GetLevel() + 1);
         EventManager.ResetAllEvents();
         LoadStoredLevel();
@@ -116,6 +118,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Plays the level that was stored when this manager was enabled again.</summary>
     public void LoadSelectedScene()
     {
+        if (Engine.Scenes.PendingLoad is not null) return;
         SetLevel(levelToLoad);
         EventManager.ResetAllEvents();
         LoadStoredLevel();

@@ -2,7 +2,7 @@ using Beltfire.Game.Runner;
 using Beltfire.Game.Ui.Ads;
 using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Core;
 

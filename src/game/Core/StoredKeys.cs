@@ -18,6 +18,15 @@ public static class StoredKeys
     public const string MergePurchaseCount = "MergePurchaseCount";
     public const string TutEnded = "TutEnded";
 
+    /// <summary>The player's sound volume, a float 0..1; absent means the default volume.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    /// <summary>1 when the player muted the sound.</summary>
+    public const string SoundMuted = "SoundMuted";
+
+    /// <summary>1 when the player wants the window to cover the screen.</summary>
+    public const string Fullscreen = "Fullscreen";
+
     /// <summary>"2isUnlocked" for the stage with order index 2.</summary>
     public static string StageUnlocked(int orderIndex) => orderIndex.ToString(CultureInfo.InvariantCulture) + "isUnlocked";
 

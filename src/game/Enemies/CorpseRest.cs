@@ -1,5 +1,5 @@
 using Beltfire.Platform.Physics.Ragdolls;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Enemies;
 

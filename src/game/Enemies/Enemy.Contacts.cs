@@ -5,7 +5,7 @@ using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Enemies;
 

@@ -3,7 +3,7 @@ using Beltfire.Game.Looks;
 using Beltfire.Game.Looks.Figures;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Enemies;
 

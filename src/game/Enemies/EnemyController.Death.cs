@@ -4,7 +4,7 @@ using Beltfire.Game.Looks.Figures;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Physics.Ragdolls;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Enemies;
 

@@ -5,7 +5,7 @@ using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Randomness;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Enemies;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 using Beltfire.Platform.Tweens;
 
@@ -119,6 +119,7 @@ public sealed class CoinExplotion : Behaviour
         if (claimMoney) return;
         claimMoney = true;
         GameManager.Instance?.ChangeMoney(true, money);
+        Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
     }
 
     /// <summary>The burst is over: the screen loads the next level (the game flow does, without a screen).</summary>

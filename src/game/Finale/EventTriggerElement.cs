@@ -13,6 +13,6 @@ public static class EventTriggerElement
                 {
                     root.AddComponent<EventTrigger>();
                     FinalStretchTemplates.Volume(root, 2f * content.Get(SharedAssets.RunMovement).maxLevelWidth);
-                }, startsActive: false))
+                }))
             .Choice("eventTriggerType", EventTriggerType.FinalEnter, "the news: FinalEnter, the runner entered the final stretch", (b, v) => b.eventTriggerType = v);
 }

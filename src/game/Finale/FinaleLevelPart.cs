@@ -13,8 +13,8 @@ namespace Beltfire.Game.Finale;
 /// </summary>
 public sealed class FinaleLevelPart : ILevelPart
 {
-    /// <summary>The level element kind of the stretch's enemies.</summary>
-    public const string EnemyKind = "Enemy";
+    /// <summary>How far before the stretch the runner crosses the line that shows the final enemies' health.</summary>
+    public const float FinalEnterAhead = 15f;
 
     /// <summary>How far beyond the last part the second trigger stands, inside the monster area.</summary>
     public const float EndInsideMonsterArea = 2f;
@@ -25,7 +25,8 @@ public sealed class FinaleLevelPart : ILevelPart
         build.Share(PayoutPanelTemplate.Build(build.Get<Hud>().Root, content.Get(SharedAssets.PayoutBar)));
         if (build.Level?.finalStretch is not { } stretch) return;
         float halfWidth = content.Get(SharedAssets.RunMovement).maxLevelWidth;
-        var first = BuildFirst(build.Scene, stretch, halfWidth, content, build.Templates.FindElement(EnemyKind));
+        var first = BuildFirst(build.Scene, stretch, halfWidth, content, FinalEnemies.Find(build.Templates, out _));
+        if (!PlacesFinalEnter(build.Level)) PlaceFinalEnter(build.Scene, stretch.startZ - FinalEnterAhead, content);
         var end = build.Scene.CreateObject("Final trigger (end)", active: false);
         end.Transform.Position = new Vector3(0f, 0f, stretch.startZ + stretch.blocks * stretch.blockLength + EndInsideMonsterArea);
         FinalStretchTemplates.Volume(end, 2f * halfWidth);
@@ -34,7 +35,22 @@ public sealed class FinaleLevelPart : ILevelPart
         build.Share(first);
     }
 
-    private static FinalTrigger BuildFirst(Scene scene, FinalStretch stretch, float halfWidth, ContentSet content, LevelElementKind? enemies)
+    private static bool PlacesFinalEnter(LevelFile level)
+    {
+        foreach (var element in level.elements)
+        {
+            if (element.template == EventTriggerElement.Kind.Name) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The line that shows the final enemies' health as the runner nears the stretch, for a level that places none.</summary>
+    private static void PlaceFinalEnter(Scene scene, float z, ContentSet content) =>
+        EventTriggerElement.Kind.Place(scene, new LevelElement { template = EventTriggerElement.Kind.Name, position = new Vector3(0f, 0f, z), fields = NoFields }, content);
+
+    private static readonly System.Text.Json.JsonElement NoFields = System.Text.Json.JsonDocument.Parse("{}").RootElement;
+
+    private static FinalTrigger BuildFirst(Scene scene, FinalStretch stretch, float halfWidth, ContentSet content, Content.ElementKind<Enemies.Enemy>? enemies)
     {
         var obj = scene.CreateObject("Final trigger (start)", active: false);
         obj.Transform.Position = new Vector3(0f, 0f, stretch.startZ);
@@ -51,8 +67,7 @@ public sealed class FinaleLevelPart : ILevelPart
         trigger.scoreBoardParticle = particle;
         trigger.finalData = [content.Get(SharedAssets.FinalHealth)];
         trigger.finalMovementData = content.Get(SharedAssets.FinalMovement);
-        if (enemies is not null) trigger.finalEnemies = new FinalEnemies(enemies, content, FinalEnemies.Spots(stretch.blockLength));
-        else scene.Engine.Log.Info($"The final stretch has no '{EnemyKind}' element kind to place; its parts stand empty.");
+        if (enemies is not null) trigger.finalEnemies = new FinalEnemies(enemies, content, FinalEnemies.Spots(stretch.blockLength, halfWidth), stretch.healthScale);
         obj.SetActive(true);
         return trigger;
     }

@@ -7,7 +7,7 @@ using Beltfire.Platform.Animation;
 using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Finale;
@@ -32,11 +32,14 @@ public static class PayoutPanelTemplate
 {
     public const int BurstCoins = 10;
     public const float BarHeight = 110f;
+    /// <summary>The height of the top bar (coin counter, level label) the backdrop leaves clear.</summary>
+    public const float TopBar = 150f;
     public static readonly Vector2 PayoutPosition = new(0f, 330f);
     public static readonly Vector2 BarPosition = new(0f, 60f);
     /// <summary>The coin counter's icon on the screen canvas (top left), where the burst's coins land.</summary>
     public static readonly Vector2 CounterPosition = new(108f, -70f);
 
+    private static readonly Rgba Backdrop = new(10, 12, 30, 170);
     private static readonly Rgba[] ZoneColours = [new(255, 90, 60), new(255, 160, 40), new(250, 220, 60), new(120, 220, 90), new(80, 170, 240)];
 
     public static readonly Template Coin = new DelegateTemplate("Payout coin", root =>
@@ -49,6 +52,9 @@ public static class PayoutPanelTemplate
     public static PayoutPanel Build(SceneObject canvasRoot, PayoutBarData bar)
     {
         var root = UiBuilder.Stretch(canvasRoot, "Payout");
+        // A dim backdrop over the stopped run keeps the payout readable and catches the pointer, so nothing under it is
+        // pressed; it leaves the top bar with the coin counter bright, where the burst lands.
+        UiBuilder.Picture(UiBuilder.Stretch(root, "Backdrop", 0f, TopBar, 0f, 0f), Backdrop, catches: true);
         root.SetActive(false);
         var title = UiBuilder.Element(root, "Title", new Vector2(0.5f), new Vector2(900f, 120f), new Vector2(0f, 520f));
         UiBuilder.Label(title, "LEVEL COMPLETE", 96f, Palette.GoldLight);

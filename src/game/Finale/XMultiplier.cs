@@ -2,7 +2,7 @@ using System.Globalization;
 using Beltfire.Game.Ui.Ads;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Finale;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Gallery;
 

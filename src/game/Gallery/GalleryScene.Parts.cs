@@ -3,7 +3,7 @@ using Beltfire.Game.Content;
 using Beltfire.Game.Looks.Pictures;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Scenes;
 
 namespace Beltfire.Game.Gallery;

@@ -4,7 +4,7 @@ using Beltfire.Game.Levels;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Platform.Cameras;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Scenes;
 
 namespace Beltfire.Game.Gallery;

@@ -3,7 +3,7 @@ using Beltfire.Game.Content;
 using Beltfire.Game.Looks;
 using Beltfire.Game.Track;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Scenes;
 
 namespace Beltfire.Game.Gallery;

@@ -3,7 +3,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Gallery;
 

@@ -22,9 +22,14 @@ public sealed record GameOptions
     public IReadOnlyList<string>? ContentTool { get; init; }
     /// <summary>Where rewarded videos come from: the stand-in video (the default) or nowhere.</summary>
     public Ui.Ads.AdsMode Ads { get; init; } = Ui.Ads.AdsMode.Simulated;
+    /// <summary>The bot plays instead of the mouse.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>With the bot: how many levels it plays before the game reports them and exits.</summary>
+    public int? Levels { get; init; }
 
     public const string Usage =
         "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--canvas-shot FILE] [--stats] [--scene N] [--seed S] [--reset] [--ads simulated|none] " +
+        "[--autoplay [--levels N]] " +
         "[--content DIR] [--check-content] [--content-tool OPERATION [FILE]]";
 
     /// <summary>Parses <paramref name="args"/>; on a fault returns null and a one-line reason.</summary>
@@ -40,6 +45,11 @@ public sealed record GameOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
                 case "--reset": options = options with { Reset = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--levels":
+                    if (!TryCount(Next(), out int levels) || levels < 1) return (null, "--levels needs a whole number of at least 1");
+                    options = options with { Levels = levels };
+                    break;
                 case "--check-content": options = options with { CheckContent = true }; break;
                 case "--content":
                     if (Next() is not { Length: > 0 } content) return (null, "--content needs a folder");
@@ -93,6 +103,8 @@ public sealed record GameOptions
         }
         if (options.Headless && options.WindowOnlyOption() is string windowOnly)
             return (null, $"{windowOnly} needs a window; leave out --headless");
+        if (options.Levels is not null && !options.Autoplay)
+            return (null, "--levels counts the levels the bot plays: give --autoplay");
         if (options.Frames is null && (options.ScreenshotPath ?? options.CanvasShotPath) is not null)
             return (null, "a screenshot is taken after the last frame: give --frames N");
         return (options, null);

@@ -5,12 +5,40 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Steps <see cref="GameOptions.Frames"/> frames (without a limit: until the process is stopped); returns the exit code.</summary>
-    public static int Run(GameSession session, GameOptions options)
+    /// <summary>How long the bot may go without leaving a level before the run is given up as stuck.</summary>
+    public const float StallSeconds = 900f;
+
+    /// <summary>
+    /// Steps <see cref="GameOptions.Frames"/> frames (without a limit: until the process is stopped, or with the
+    /// bot and <see cref="GameOptions.Levels"/>, until it has played them); returns the exit code. The bot's
+    /// lines go to <paramref name="write"/>.
+    /// </summary>
+    public static int Run(GameSession session, GameOptions options, Action<string>? write = null)
     {
+        write ??= static _ => { };
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames; i++) session.Engine.Step(FrameSeconds);
+        var bot = options.Autoplay ? new AutoplaySession(session.Engine, options.Levels, write) : null;
+        int exit = 0;
+        long stall = (long)(StallSeconds / FrameSeconds);
+        long sinceLevel = 0;
+        int played = 0;
+        for (long i = 0; i < frames && bot?.Done != true; i++)
+        {
+            session.Engine.Step(FrameSeconds);
+            if (bot is null) continue;
+            if (bot.Reports.Count != played)
+            {
+                played = bot.Reports.Count;
+                sinceLevel = 0;
+            }
+            else if (++sinceLevel > stall)
+            {
+                write($"autoplay: no level was finished in {StallSeconds:F0} s of game time; stopping");
+                exit = 1;
+                break;
+            }
+        }
         session.Flush();
-        return 0;
+        return exit;
     }
 }

@@ -25,14 +25,16 @@ public static class LevelParts
         new RunnerLevelPart(),
         new HudLevelPart(),
         new Ui.Popups.PopupsLevelPart(),
-        new AdsLevelPart(),
         new SceneryLevelPart(),
         new TrackLevelPart(),
         new FinaleLevelPart(),
         new ScreensLevelPart(),
+        new AdsLevelPart(),
         new MergeLevelPart(),
         new ShopLevelPart(),
         new TutorialLevelPart(),
+        new Ui.Settings.SettingsLevelPart(),
+        new Ui.Progress.RunProgressLevelPart(),
     ];
 
     /// <summary>The gallery's runner lane: everything a run needs, but no track of a level.</summary>

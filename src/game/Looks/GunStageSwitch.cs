@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Looks;
 

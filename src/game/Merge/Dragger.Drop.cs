@@ -1,7 +1,8 @@
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Merge;
 
@@ -31,6 +32,7 @@ public sealed partial class Dragger
             if (PoolManager.Instance is { } parking) held.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
             held.SceneObject.SetActive(false);
             EventManager.PieceMerged.Raise();
+            Engine.Audio.Play(GameSounds.Merge);
         }
         else if (target.isFilled && target.bullet is { } swapped)
         {
@@ -43,6 +45,7 @@ public sealed partial class Dragger
             held.Transform.SetParent(target.Transform, keepWorldPlacement: true);
             OnPlacedToSlot(held, target);
             target.Hold(held);
+            Engine.Audio.Play(GameSounds.Place);
             Engine.Tweens.KillAll(held.Transform);
             Engine.Tweens.LocalMove(held.Transform, Vector3.Zero, 0.1f);
             var row = manager?.selectedOreParents;

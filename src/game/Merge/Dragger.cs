@@ -1,8 +1,9 @@
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Merge;
 
@@ -54,6 +55,7 @@ public sealed partial class Dragger : Behaviour
         if (piece.modelParent is { } model) model.LocalScale = Vector3.One;
         originalPosition = piece.Transform.Position;
         EventManager.PieceSelected.Raise(piece.bulletData?.orderIndex ?? -1);
+        Engine.Audio.Play(GameSounds.Tap);
         MergeManager.Instance?.SaveList();
     }
 

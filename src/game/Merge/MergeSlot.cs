@@ -1,5 +1,5 @@
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Merge;
 

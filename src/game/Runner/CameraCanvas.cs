@@ -1,6 +1,6 @@
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Runner;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Cameras;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Runner;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Cameras;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Runner;

@@ -1,8 +1,9 @@
 using System.Collections;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Runner;
 
@@ -74,6 +75,8 @@ public sealed partial class PlayerMovementController
 
     private void PlayHitEffects(bool shakeCamera)
     {
+        Ui.Screens.UIManager.Instance?.DamageEffect();
+        Engine.Audio.Play(GameSounds.Bump);
         if (BulletManager.Instance?.downgradeFx is { } fx) Effects.Restart(fx);
         if (shakeCamera && CameraController.Instance is { } cameras) cameras.shakeM += 3f;
         CollectedScoreController.Instance?.ObstacleHit();

@@ -6,7 +6,7 @@ using Beltfire.Platform.Animation;
 using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Runner;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Looks;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Track;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Randomness;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Track;
@@ -48,5 +48,6 @@ public sealed class MoneyDrop : Behaviour
         yield return Engine.Tweens.LocalMove(Transform, System.Numerics.Vector3.Zero, 0.5f);
         SceneObject.SetActive(false);
         GameManager.Instance?.ChangeMoney(true, moneyAmount);
+        Engine.Audio.Play(Looks.Sounds.GameSounds.Coin);
     }
 }

@@ -19,7 +19,7 @@ public static class TrackScenery
     private static readonly Theme Snow = new(new Rgba(235, 245, 255), new Rgba(200, 220, 245), new Rgba(90, 160, 255), SceneryModels.Pine);
 
     /// <summary>Builds the surroundings under one root object and returns it; <paramref name="withGround"/> false leaves out the ground plane (a second road beside another).</summary>
-    public static Platform.Scene.SceneObject Build(Scene scene, Content.Scenery scenery, float halfWidth, float endZ, bool withGround = true)
+    public static Platform.Objects.SceneObject Build(Scene scene, Content.Scenery scenery, float halfWidth, float endZ, bool withGround = true)
     {
         var theme = scenery.theme switch
         {
@@ -54,7 +54,7 @@ public static class TrackScenery
         return root;
     }
 
-    private static void Part(Platform.Scene.SceneObject root, string name, Model model, Vector3 position, Vector3 scale, Material material)
+    private static void Part(Platform.Objects.SceneObject root, string name, Model model, Vector3 position, Vector3 scale, Material material)
     {
         var obj = root.CreateChild(name);
         obj.Transform.LocalPosition = position;

@@ -5,7 +5,7 @@ using Beltfire.Game.Weapon;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Ui;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui;
 
@@ -60,6 +61,7 @@ public static class UiBuilder
         var obj = Element(parent, name, anchor, size, position);
         Picture(obj, colour, GamePictures.Panel, catches: true);
         var button = obj.AddComponent<Button>();
+        button.Clicked.AddListener(() => button.Engine.Audio.Play(GameSounds.Tap));
         button.PressedTint = new Rgba(170, 170, 170);
         var text = Element(obj, "Label", new Vector2(0.5f), size, new Vector2(0f, 4f));
         Label(text, label, labelSize, Rgba.White);

@@ -2,7 +2,7 @@ using System.Globalization;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Routines;
 
@@ -45,6 +46,7 @@ public sealed partial class BulletBelt
         {
             FireShells(data);
             attachedCharacter?.muzzleParticle?.Play();
+            Engine.Audio.Play(GameSounds.Shot);
         }
         bulletList.Add(piece);
         SlidePieces(fireSpeed);
@@ -107,6 +109,6 @@ public sealed partial class BulletBelt
     /// Where the piece moved to the back starts its slide: one link spacing further out along the belt than
     /// <paramref name="link"/>, the last link that holds a piece (not the last link the belt has).
     /// </summary>
-    private Vector3 BeyondLink(Platform.Scene.Transform link) =>
+    private Vector3 BeyondLink(Platform.Objects.Transform link) =>
         LinkParent.TransformPoint(link.LocalPosition + new Vector3(Side * LinkSpacing, 0f, 0f));
 }

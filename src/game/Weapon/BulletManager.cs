@@ -3,7 +3,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Track.Gates;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Weapon;

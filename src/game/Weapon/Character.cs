@@ -1,5 +1,5 @@
 using Beltfire.Game.Core;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 

@@ -4,7 +4,7 @@ using Beltfire.Game.Core;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 

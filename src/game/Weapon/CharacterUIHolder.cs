@@ -3,7 +3,7 @@ using Beltfire.Game.Core;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 

@@ -2,11 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Input;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Weapon;
@@ -58,6 +59,7 @@ public sealed class CollectedScoreController : Behaviour
     /// <summary>Adds (or takes) points; evolves at the top, falls back a stage at the bottom.</summary>
     public void ChangeValue(float addedValue)
     {
+        ReadMaximum();
         if (isMax)
         {
             currentValue = maxValue;
@@ -74,6 +76,7 @@ public sealed class CollectedScoreController : Behaviour
             else if (Stage < LastStage)
             {
                 EventManager.Evolve.Raise(Stage + 1);
+                Engine.Audio.Play(GameSounds.Evolve);
                 currentValue = 0f;
                 if (remainingValue > 0f) StartRoutine(AddRemaining(remainingValue));
             }
@@ -81,6 +84,7 @@ public sealed class CollectedScoreController : Behaviour
         else if (currentValue <= 0f && Stage > 0)
         {
             EventManager.Evolve.Raise(Stage - 1);
+            Engine.Audio.Play(GameSounds.Devolve);
             currentValue = 0.8f * (Character?.currentActiveCharacterData?.pointToPassNextCharacter ?? 0f);
         }
         UpdateSprites();
@@ -114,10 +118,17 @@ public sealed class CollectedScoreController : Behaviour
         UpdateFillImage(0.05f);
     }
 
+    // The stage's maximum is read afresh before every use: the meter may not have refreshed since the stage
+    // last changed (before the run starts it still holds its placeholder), and a stale maximum evolves early.
+    private void ReadMaximum()
+    {
+        if (Character is { currentActiveCharacterData: not null } character) maxValue = character.GetMaxPointValue();
+    }
+
     public void UpdateSprites()
     {
         if (Character is not { } character) return;
-        maxValue = character.GetMaxPointValue();
+        ReadMaximum();
         if (currentMonsterImage is not null) currentMonsterImage.Sprite = StageSprite(character.GetCurrentMonsterImage());
         if (nextMonsterImage is not null) nextMonsterImage.Sprite = StageSprite(character.GetNextCharacterImage());
         if (nextOrbCountText is not null) nextOrbCountText.Content = character.GetNextMonsterLevelText();
@@ -129,6 +140,7 @@ public sealed class CollectedScoreController : Behaviour
     public void UpdateFillImage(float duration)
     {
         t.Kill();
+        ReadMaximum();
         if (fillImage is null) return;
         float target = maxValue > 0f ? currentValue / maxValue : 0f;
         t = Engine.Tweens.To(fillImage, static i => ((Image)i).FillAmount, static (i, v) => ((Image)i).FillAmount = v, target, duration);

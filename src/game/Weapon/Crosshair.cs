@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Physics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Animation;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Input;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Interface;
 

@@ -1,5 +1,5 @@
 using Beltfire.Platform.Input;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Interface;
 

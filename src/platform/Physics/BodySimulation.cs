@@ -9,9 +9,10 @@ using Jitter2.LinearMath;
 namespace Beltfire.Platform.Physics;
 
 /// <summary>
-/// The Jitter2 world behind <see cref="PhysicsBody"/>: deterministic solving, 2 substeps (4 while a ragdoll
-/// is awake), a static ground box, and the solid volumes that have no body as static obstacles. Each step it takes in what game code changed (shapes, poses, impulses),
-/// simulates, and writes the dynamic bodies' poses back to their objects, parents before children.
+/// The Jitter2 world behind <see cref="PhysicsBody"/>: deterministic solving, 2 substeps (4 while a few ragdoll
+/// parts are awake), a static ground box, and the solid volumes that have no body as static obstacles. Each step
+/// it takes in what game code changed (shapes, poses, impulses), simulates, and writes the dynamic bodies' poses
+/// back to their objects, parents before children.
 /// </summary>
 internal sealed class BodySimulation : IDisposable
 {
@@ -34,6 +35,15 @@ internal sealed class BodySimulation : IDisposable
     }
 
     public int Count => _bodies.Count;
+
+    /// <summary>
+    /// Up to this many awake ragdoll parts (five figures) the world steps in 4 substeps, which holds joints
+    /// tighter; beyond it in 2, so that a wave of corpses costs half as much while its joints still hold within
+    /// a few centimetres.
+    /// </summary>
+    internal int FineStepPartLimit { get; set; } = DefaultFineStepPartLimit;
+
+    internal const int DefaultFineStepPartLimit = 55;
 
     public World World => _world;
 
@@ -94,14 +104,14 @@ internal sealed class BodySimulation : IDisposable
 
     public void Step(float deltaTime)
     {
-        bool ragdollAwake = false;
+        int awakeRagdollParts = 0;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
             TakeIn(body);
-            if (body.IsRagdollPart && !body.IsSleeping) ragdollAwake = true;
+            if (body.IsRagdollPart && !body.Kinematic && !body.IsSleeping) awakeRagdollParts++;
         }
-        _world.SubstepCount = ragdollAwake ? 4 : 2;
+        _world.SubstepCount = awakeRagdollParts > 0 && awakeRagdollParts <= FineStepPartLimit ? 4 : 2;
         _world.Step(deltaTime, _owner.MultiThreaded);
         for (int i = 0; i < _bodies.Count; i++) WriteBack(_bodies[i]);
     }

@@ -1,5 +1,5 @@
 using Beltfire.Platform.Physics.Geometry;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Physics;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Physics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Jitter2.Dynamics;
 
 namespace Beltfire.Platform.Physics;

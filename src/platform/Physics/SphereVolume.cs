@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Physics.Geometry;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Jitter2.Collision.Shapes;
 
 namespace Beltfire.Platform.Physics;

@@ -3,7 +3,8 @@ namespace Beltfire.Platform.Scenes;
 /// <summary>
 /// Loads scenes by build index. A load asked for during a frame happens at the start of the next frame:
 /// the running behaviours of the old scene are disabled, then every object of the old scene is destroyed,
-/// then the new scene's builder runs. Objects in <see cref="Persistent"/> are not touched.
+/// then the new scene's builder runs (a <see cref="Transition"/> can hold it back for a few frames while it
+/// covers the screen). Objects in <see cref="Persistent"/> are not touched.
 /// </summary>
 public sealed class SceneManager
 {
@@ -30,6 +31,12 @@ public sealed class SceneManager
     /// <summary>The build index of the load that will happen at the start of the next frame, if any.</summary>
     public int? PendingLoad => _pending;
 
+    /// <summary>
+    /// When set, a requested load waits until <see cref="ISceneTransition.ReadyToLoad"/> (asked at the start of
+    /// each frame); <see cref="LoadSceneNow"/> never waits. Null: loads happen at the start of the next frame.
+    /// </summary>
+    public ISceneTransition? Transition { get; set; }
+
     /// <summary>Raised right after a scene was built by a load.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -53,7 +60,7 @@ public sealed class SceneManager
     public bool LoadSceneNow(int buildIndex)
     {
         if (!LoadScene(buildIndex)) return false;
-        ApplyPendingLoad();
+        ApplyPendingLoad(waitForTransition: false);
         return true;
     }
 
@@ -67,9 +74,10 @@ public sealed class SceneManager
         return built;
     }
 
-    internal void ApplyPendingLoad()
+    internal void ApplyPendingLoad(bool waitForTransition = true)
     {
         if (_pending is not int index) return;
+        if (waitForTransition && Transition is { ReadyToLoad: false }) return;
         _builtSinceTaken = true;
         _pending = null;
         var old = Active;

@@ -1,5 +1,5 @@
 using Beltfire.Platform.Randomness;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Tweens;
 

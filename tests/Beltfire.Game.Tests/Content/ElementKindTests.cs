@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Hosting;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Tests.Content;

@@ -1,7 +1,7 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
 using Beltfire.Platform.Input;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Game.Tests.Core;

@@ -3,7 +3,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Enemies;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Tests.Enemies;
 

@@ -13,7 +13,7 @@ internal static class EnemyScene
     private static readonly ContentSet Content = TestContent.Shared;
 
     /// <summary>Places an element of <paramref name="kind"/> facing the runner (turned round) at <paramref name="at"/>.</summary>
-    public static T Place<T>(RunFixture run, ElementKind<T> kind, Vector3 at, string fields = "{}", float yaw = 180f) where T : Platform.Scene.Component
+    public static T Place<T>(RunFixture run, ElementKind<T> kind, Vector3 at, string fields = "{}", float yaw = 180f) where T : Platform.Objects.Component
     {
         var element = new LevelElement
         {

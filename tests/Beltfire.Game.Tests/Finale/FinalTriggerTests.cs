@@ -1,6 +1,9 @@
 using System.Numerics;
+using Beltfire.Game.Content;
 using Beltfire.Game.Core;
+using Beltfire.Game.Enemies;
 using Beltfire.Game.Finale;
+using Beltfire.Game.Track;
 
 namespace Beltfire.Game.Tests.Finale;
 
@@ -57,6 +60,8 @@ public sealed class FinalTriggerTests
         var end = triggers.Single(t => !t.isFirstTrigger);
         float z = run.Player.Transform.Position.Z;
         first.Transform.Position = new Vector3(0f, 0f, z + 2f);
+        // The stretch's enemies would stop the runner before the end.
+        foreach (var enemy in EnemiesUnder(first.Transform)) enemy.SceneObject.SetActive(false);
         end.Transform.Position = new Vector3(0f, 0f, z + 7f);
         int completions = 0;
         EventManager.LevelCompleted.Add(finished => completions += finished ? 1 : 100);
@@ -70,5 +75,69 @@ public sealed class FinalTriggerTests
         run.Wait(3f);
         // The runner's other colliders (behind-trigger, full size) cross the same lines without effect.
         Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void StretchEnemies_TakeTheirPartsHealth_StopTheRunner_AndShowHealthOnceTheStretchIsNear()
+    {
+        using var run = new RunFixture();
+        run.Wait(0.1f);
+        var first = FinalTrigger.Instance!;
+        // The first level scales the shared table by its stretch's health scale, to whole health of at least 1.
+        float scale = TestContent.Shared.Levels[0].finalStretch!.healthScale;
+        float[] table = [.. TestContent.Shared.Get(SharedAssets.FinalHealth).tasHealthArray.Select(h => MathF.Max(1f, MathF.Round(h * scale, MidpointRounding.ToEven)))];
+        var parts = Enumerable.Range(0, first.Transform.ChildCount).Select(first.Transform.GetChild).Where(c => c.SceneObject.Name == "Final part").ToList();
+        var enemies = new List<Enemy>();
+        foreach (int i in new[] { 0, 1, parts.Count - 1 })
+        {
+            enemies.Clear();
+            parts[i].SceneObject.GetComponentsInChildren(enemies);
+            Assert.Equal(4, enemies.Count);
+            Assert.All(enemies, e => Assert.Equal((table[i], table[i], true, true), (e.maxHealth, e.CurrentHealth, e.isFinalEnemy, e.canFailOnHit)));
+        }
+        // No lane across a part lets the runner through untouched: neighbours and the outer ones overlap its reach.
+        float reach = 0.5f + 0.45f;
+        var xs = enemies.Select(e => e.Transform.Position.X).Order().ToList();
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.True(pair.Second - pair.First < 2f * reach));
+        Assert.True(xs[^1] + reach > run.Player.movementData.maxLevelWidth && xs[0] - reach < -run.Player.movementData.maxLevelWidth);
+
+        Assert.False(enemies[0].canvasUi!.ActiveSelf);
+        run.Player.Transform.Position = new Vector3(0f, 0f, first.Transform.Position.Z - FinaleLevelPart.FinalEnterAhead - 1f);
+        int failures = 0;
+        EventManager.LevelCompleted.Add(finished => failures += finished ? 0 : 1);
+        run.StartRun();
+        run.Wait(0.5f);
+        Assert.True(enemies[0].canvasUi!.ActiveSelf);
+        run.Wait(6f);
+        Assert.Equal(1, failures);
+        Assert.True(run.Player.Transform.Position.Z < parts[1].Position.Z);
+    }
+
+    [Theory]
+    [InlineData(false, false, "needs the element kind 'Enemy'")]
+    [InlineData(true, false, "does not place enemies")]
+    [InlineData(true, true, "does not declare 'isFinalEnemy'")]
+    public void ALevelWithAStretch_IsRefused_WithoutAFittingEnemyKind(bool registered, bool placesEnemies, string problem)
+    {
+        var templates = new TemplateCatalog();
+        if (registered && placesEnemies) templates.Add(new ElementKind<Enemy>("Enemy", "bare", _ => new EnemyTemplate(EnemyLook.Humanoid)));
+        else if (registered) templates.Add(new ElementKind<MoneyDrop>("Enemy", "a coin", _ => new CoinTemplate()));
+        var level = new LevelFile { name = "test", finalStretch = new FinalStretch { startZ = 100f, blocks = 3 } };
+        var problems = new List<ContentProblem>();
+
+        ContentRules.CheckLevel("levels/test.json", level, templates, problems);
+        Assert.Contains(problem, Assert.Single(problems).ToString());
+        Assert.StartsWith("levels/test.json: finalStretch: ", problems[0].ToString());
+
+        problems.Clear();
+        ContentRules.CheckLevel("levels/test.json", level, GameTemplates.Create(), problems);
+        Assert.Empty(problems);
+    }
+
+    private static List<Enemy> EnemiesUnder(Platform.Objects.Transform root)
+    {
+        var enemies = new List<Enemy>();
+        root.SceneObject.GetComponentsInChildren(enemies);
+        return enemies;
     }
 }

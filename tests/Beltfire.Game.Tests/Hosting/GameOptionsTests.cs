@@ -18,6 +18,21 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
+    [InlineData("--headless --autoplay --levels 12 --seed 7", true, 12, 7)]
+    [InlineData("--levels 3 --autoplay", true, 3, 0)]
+    [InlineData("--autoplay", true, null, 0)]
+    [InlineData("--headless", false, null, 0)]
+    public void Autoplay_IsRead_WithTheLevelsToPlayAndTheSeed(string line, bool autoplay, int? levels, int seed)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal(autoplay, options!.Autoplay);
+        Assert.Equal(levels, options.Levels);
+        Assert.Equal(seed, options.Seed);
+    }
+
+    [Theory]
     [InlineData("", AdsMode.Simulated)]
     [InlineData("--ads simulated", AdsMode.Simulated)]
     [InlineData("--ads none", AdsMode.None)]
@@ -47,6 +62,10 @@ public sealed class GameOptionsTests
     [InlineData("--canvas-shot", "--canvas-shot needs a file name")]
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--windowed", "unknown option '--windowed'")]
+    [InlineData("--autoplay --levels", "--levels needs a whole number of at least 1")]
+    [InlineData("--autoplay --levels 0", "--levels needs a whole number of at least 1")]
+    [InlineData("--autoplay --levels -3", "--levels needs a whole number of at least 1")]
+    [InlineData("--headless --levels 12", "--levels counts the levels the bot plays: give --autoplay")]
     [InlineData("--ads", "--ads needs simulated or none")]
     [InlineData("--ads real", "--ads needs simulated or none")]
     [InlineData("--screenshot out.png", "a screenshot is taken after the last frame: give --frames N")]

@@ -1,6 +1,6 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Tests.Levels;
 

@@ -69,7 +69,7 @@ public class FigureTests
 
         var bones = FigureRagdoll.Bones(rig);
 
-        (Platform.Scene.Transform Bone, HumanBone Role)[] expected =
+        (Platform.Objects.Transform Bone, HumanBone Role)[] expected =
         [
             (bones.Pelvis, HumanBone.Hips), (bones.Chest, HumanBone.Chest), (bones.Head, HumanBone.Head),
             (bones.LeftUpperArm, HumanBone.LeftUpperArm), (bones.LeftLowerArm, HumanBone.LeftLowerArm),

@@ -24,7 +24,7 @@ public class GamePicturesTests
 
         string[] expected =
         [
-            GamePictures.Coin, GamePictures.Panel, content.Get(SharedAssets.EmptyPiece).bulletImage, .. Game.Ui.Shop.ShopPictures.Names,
+            GamePictures.Coin, GamePictures.Panel, content.Get(SharedAssets.EmptyPiece).bulletImage, .. Game.Ui.Shop.ShopPictures.Names, Game.Ui.Settings.SettingsPictures.Gear,
             .. content.Stages.Select(s => s.characterSprite), .. content.Pieces.Select(p => p.bulletImage),
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), pictures.Names.Order(StringComparer.Ordinal));

@@ -4,7 +4,7 @@ using Beltfire.Game.Track.Gates;
 using Beltfire.Game.Track.Obstacles;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Tests.Track;
 

@@ -9,7 +9,7 @@ namespace Beltfire.Game.Tests.Track;
 /// <summary>Places track elements as a level file would, and shoots single projectiles at them.</summary>
 internal static class TrackScene
 {
-    public static T Place<T>(this RunFixture run, ElementKind<T> kind, Vector3 position, string fields = "{}") where T : Platform.Scene.Component
+    public static T Place<T>(this RunFixture run, ElementKind<T> kind, Vector3 position, string fields = "{}") where T : Platform.Objects.Component
     {
         var element = new LevelElement { template = kind.Name, position = position, fields = JsonDocument.Parse(fields).RootElement };
         var placed = kind.Place(run.Host.Engine.Scenes.Active, element, TestContent.Shared);

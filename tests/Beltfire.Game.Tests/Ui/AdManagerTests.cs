@@ -87,6 +87,11 @@ public sealed class AdManagerTests
         AdManager.Instance!.CallRewarded("test", () => rewards++);
         host.StepSeconds(SimulatedVideos.VideoSeconds - host.FrameSeconds * 0.5f);
         Assert.True(videos.IsPlaying);
+        // The overlay covers the whole screen canvas.
+        var corners = new System.Numerics.Vector3[4];
+        overlay.panel!.Transform.Find("Backdrop")!.SceneObject.GetComponent<Platform.Interface.RectElement>()!.GetWorldCorners(corners);
+        Assert.Equal((0f, 0f), (corners.Min(c => c.X), corners.Min(c => c.Y)));
+        Assert.Equal((Platform.Input.InputState.CanvasSize.X, Platform.Input.InputState.CanvasSize.Y), (corners.Max(c => c.X), corners.Max(c => c.Y)));
         overlay.closeButton!.Click();
         host.StepFrames(2);
 

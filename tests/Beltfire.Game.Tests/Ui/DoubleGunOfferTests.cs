@@ -1,46 +1,38 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Ui.Ads;
-using Beltfire.Platform.Interface;
+using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Tests.Ui;
 
 public sealed class DoubleGunOfferTests
 {
-    private static RewardedButton Offer(RunFixture run)
-    {
-        var offers = new List<RewardedButton>();
-        run.Host.Scene.FindComponents(offers, includeInactive: true);
-        return Assert.Single(offers);
-    }
+    private static RewardedButton Offer(LoopFixture loop) => Assert.Single(loop.FindAll<RewardedButton>());
 
     [Fact]
-    public void Offer_SpringsUpAtTheStart_AndAVideoGivesTheSecondGunForThisRun()
+    public void Offer_SpringsUpInTheRunnerPanel_AndAVideoGivesTheSecondGunForThisRun()
     {
-        using var run = new RunFixture();
-        // The shipped first level has a double-gun gate of its own, which keeps the offer away.
+        using var loop = new LoopFixture();
+        // A level with a double-gun gate of its own keeps the offer away.
         GameManager.Instance!.isHaveDoubleDoor = false;
-        var offer = Offer(run);
-        Assert.False(offer.SceneObject.ActiveSelf);
+        var offer = Offer(loop);
+        Assert.False(offer.SceneObject.ActiveInHierarchy);
+        Assert.Same(loop.Screens.runnerPanel, offer.Transform.Parent!.SceneObject);
 
-        run.StartRun();
-        run.Wait(0.9f);
-        Assert.True(offer.SceneObject.ActiveSelf);
+        loop.Tap(loop.Button("Start button"));
+        loop.Host.StepSeconds(0.9f);
+        Assert.True(offer.SceneObject.ActiveInHierarchy);
         Assert.True(offer.rewardedEffectController!.SceneObject.ActiveSelf);
 
-        offer.OnClicked();
-        Assert.False(run.Weapon.isDoubleShotActive);
-        Assert.True(offer.SceneObject.ActiveSelf);
-
-        run.Host.Settings.SetInt(StoredKeys.SkipRv, 1);
-        offer.SceneObject.GetComponent<Button>()!.Click();
-        Assert.True(run.Weapon.isDoubleShotActive);
+        loop.Settings.SetInt(StoredKeys.SkipRv, 1);
+        loop.Tap(loop.Button("Double gun offer"));
+        Assert.True(BulletManager.Instance!.isDoubleShotActive);
         Assert.False(offer.SceneObject.ActiveSelf);
 
-        var thisRun = run.Weapon;
+        var thisRun = BulletManager.Instance;
         GameManager.Instance!.LoadNextScene();
-        run.Host.StepFrames(2);
-        Assert.NotSame(thisRun, run.Weapon);
-        Assert.False(run.Weapon.isDoubleShotActive);
+        loop.Host.StepFrames(2);
+        Assert.NotSame(thisRun, BulletManager.Instance);
+        Assert.False(BulletManager.Instance!.isDoubleShotActive);
     }
 
     [Theory]
@@ -48,13 +40,13 @@ public sealed class DoubleGunOfferTests
     [InlineData(false, true)]
     public void Offer_StaysHidden_WhenTheRunHasTheSecondGunAnyway(bool doubleGate, bool alreadyDouble)
     {
-        using var run = new RunFixture();
+        using var loop = new LoopFixture();
         GameManager.Instance!.isHaveDoubleDoor = doubleGate;
-        if (alreadyDouble) run.Weapon.SwitchToDoubleOrbs();
+        if (alreadyDouble) BulletManager.Instance!.SwitchToDoubleOrbs();
 
-        run.StartRun();
-        run.Wait(1f);
+        loop.Tap(loop.Button("Start button"));
+        loop.Host.StepSeconds(1f);
 
-        Assert.False(Offer(run).SceneObject.ActiveSelf);
+        Assert.False(Offer(loop).SceneObject.ActiveSelf);
     }
 }

@@ -27,6 +27,8 @@ public class SessionTests
         Assert.True(PlayerMovementController.Instance!.canRun);
         for (int i = 0; i < 60 * 120 && !loop.Screens.endLevelUpgradePanel!.ActiveSelf; i++) loop.Host.Step();
         Assert.True(loop.Screens.endLevelUpgradePanel!.ActiveSelf);
+        // Coins spilled by the last enemies shot may still be flying to the counter.
+        loop.Host.StepSeconds(2f);
         int coins = loop.Money;
 
         loop.Tap(loop.Button("Continue button"));

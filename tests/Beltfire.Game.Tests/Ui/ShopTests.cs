@@ -1,4 +1,5 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Ui.Ads;
 using Beltfire.Game.Ui.Shop;
 
 namespace Beltfire.Game.Tests.Ui;
@@ -88,5 +89,38 @@ public class ShopTests
         Assert.Equal(0, loop.Settings.GetInt(StoredKeys.UpgradeLevel("MergePiece")));
         Assert.Equal(0, loop.Settings.GetInt(StoredKeys.UpgradeClickCount("MergePiece")));
         Assert.Equal(3, loop.Settings.GetInt(StoredKeys.MergePurchaseCount));
+    }
+
+    [Fact]
+    public void ShortOfCoins_TheCardOffersAVideo_ThatBuysOneLevelFree_OncePerScene()
+    {
+        var videos = new SimulatedVideos();
+        using var loop = new LoopFixture(money: 0, videos: videos);
+        var rate = Card(loop, "FIRE RATE");
+        Assert.True(rate.adButton!.SceneObject.ActiveSelf);
+        Assert.True(rate.button!.Interactable);
+
+        videos.Available = false;
+        loop.Tap(rate.adButton);
+        Assert.False(videos.IsPlaying);
+        Assert.Equal(0, rate.upgradeData!.GetLevel());
+        Assert.True(rate.adButton.SceneObject.ActiveSelf);
+
+        videos.Available = true;
+        loop.Tap(rate.adButton);
+        Assert.Equal(rate.upgradeData.upgradeName, videos.Placement);
+        videos.Advance(SimulatedVideos.VideoSeconds);
+        Assert.Equal((1, 0), (rate.upgradeData.GetLevel(), loop.Money));
+        Assert.False(rate.adButton.SceneObject.ActiveSelf);
+        Assert.False(rate.button.Interactable);
+    }
+
+    [Fact]
+    public void FirstLevel_OffersNoVideo()
+    {
+        using var loop = new LoopFixture(level: 0, money: 0, videos: new SimulatedVideos());
+        var cards = loop.FindAll<UpgradeButton>();
+        Assert.Contains(cards, c => c.adButton is not null);
+        Assert.All(cards, c => Assert.False(c.adButton?.SceneObject.ActiveSelf ?? false));
     }
 }

@@ -51,7 +51,7 @@ public class EvolutionTests
         Assert.Equal([run.Character.dataList[2].characterName], board.Names);
 
         run.Wait(1.1f);
-        run.Meter.ChangeValue(run.Meter.maxValue);
+        run.Meter.ChangeValue(run.Character.GetMaxPointValue());
         Assert.Equal([2, 3], board.StatsAtStage);
         Assert.Equal(run.Character.dataList[3].characterName, board.Names[^1]);
     }
@@ -67,7 +67,7 @@ public class EvolutionTests
         var evolved = new List<int>();
         EventManager.Evolved.Add(evolved.Add);
 
-        run.Meter.ChangeValue(run.Meter.maxValue);
+        run.Meter.ChangeValue(run.Character.GetMaxPointValue());
 
         var copy = run.Character.doubleCopyCharacterManager!;
         Assert.Equal(3, run.Character.currentCharacterIndex);
@@ -89,7 +89,7 @@ public class EvolutionTests
     {
         using var run = new RunFixture();
         run.Character.UpgradeEvolve(2);
-        float max = run.Meter.maxValue;
+        float max = run.Character.GetMaxPointValue();
         run.Meter.currentValue = max - 1f;
         run.Meter.ChangeValue(4f);
         Assert.Equal(3, run.Character.currentCharacterIndex);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Animation;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 using Beltfire.Testing;
 

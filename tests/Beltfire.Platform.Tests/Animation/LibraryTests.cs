@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Animation.Library;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Animation;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Physics.Ragdolls;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Tests.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Physics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Physics;

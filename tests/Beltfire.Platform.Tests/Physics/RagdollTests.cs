@@ -39,16 +39,54 @@ public class RagdollTests
         foreach (var part in ragdoll.Parts) Assert.InRange(part.Transform.Position.Y, 0f, 0.6f);
     }
 
-    [Fact]
-    public void SameInputs_GiveTheSamePosesTwice()
+    /// <summary>
+    /// One figure falls on the fine substeps, a wave of eight on the coarse ones: either way, thrown as hard as a
+    /// killing shot throws them, no joint comes apart by more than a few centimetres and no part sinks deep.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void ThrownFigures_KeepTheirJointsAndStayOnTheGround(int figures)
     {
-        Assert.Equal(Simulate(), Simulate());
+        using var host = new TestHost(seed: 3, frameSeconds: GameTime.FixedStep);
+        var random = host.Engine.Random;
+        var ragdolls = new List<Ragdoll>();
+        for (int i = 0; i < figures; i++)
+        {
+            var root = host.Create($"figure{i}");
+            root.Transform.Position = new Vector3(i % 4 * 1.4f, 0f, i / 4 * 3f);
+            var ragdoll = BipedRagdollBuilder.Build(Figure.Build(root));
+            ragdoll.Chest.ApplyImpulse(new Vector3(random.Range(-60f, 60f), random.Range(150f, 210f), random.Range(120f, 210f)));
+            ragdolls.Add(ragdoll);
+        }
+        float worstGap = 0f, lowest = float.MaxValue;
+        for (int step = 0; step < 150; step++)
+        {
+            host.Step();
+            foreach (var ragdoll in ragdolls)
+            {
+                worstGap = MathF.Max(worstGap, ragdoll.WorstJointGap());
+                lowest = MathF.Min(lowest, ragdoll.LowestPoint());
+            }
+        }
+        Assert.True(worstGap < 0.04f, $"a joint came {worstGap} apart");
+        Assert.True(lowest > -0.12f, $"a part sank to {lowest}");
+        foreach (var ragdoll in ragdolls) Assert.True(ragdoll.LowestPoint() > -0.02f, "a part stayed in the ground");
+    }
+
+    [Fact]
+    public void SameInputs_GiveTheSamePosesTwice_AndOnWorkerThreads()
+    {
+        ulong first = Simulate(multiThreaded: false);
+        Assert.Equal(first, Simulate(multiThreaded: false));
+        Assert.Equal(first, Simulate(multiThreaded: true));
     }
 
     /// <summary>Bricks and a ragdoll thrown with the engine's random numbers; returns a hash of every pose after 3 s.</summary>
-    private static ulong Simulate()
+    private static ulong Simulate(bool multiThreaded)
     {
         using var host = new TestHost(seed: 7, frameSeconds: GameTime.FixedStep);
+        host.Engine.Physics.MultiThreaded = multiThreaded;
         var bodies = new List<PhysicsBody>();
         for (int i = 0; i < 12; i++)
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Rendering.Frames;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Rendering;
@@ -27,13 +27,13 @@ public class FramePlanTests
         using var host = new TestHost();
         var red = new Material("Red", new Rgba(255, 0, 0));
         var blue = new Material("Blue", new Rgba(0, 0, 255));
-        Mesh(host, "A", PrimitiveKind.Box, red, new Vector3(0, 0, 5));
-        Mesh(host, "B", PrimitiveKind.Box, blue, new Vector3(1, 0, 5)).Tint = new Rgba(255, 255, 255, 255);
-        Mesh(host, "Ball", PrimitiveKind.Sphere, red, new Vector3(2, 0, 5));
-        Mesh(host, "Checked", PrimitiveKind.Box, new Material("Checked", Rgba.White, GeneratedTextures.Checker), new Vector3(3, 0, 5));
-        Mesh(host, "Pane", PrimitiveKind.Box, new Material("Pane", new Rgba(0, 255, 0, 120)), new Vector3(4, 0, 5));
-        Mesh(host, "Faded", PrimitiveKind.Box, red, new Vector3(5, 0, 5)).Tint = Rgba.Clear;
-        Mesh(host, "Off", PrimitiveKind.Box, red, new Vector3(6, 0, 5)).Enabled = false;
+        Mesh(host, "A", PrimitiveKind.Box, red, new Vector3(0, 0, 20));
+        Mesh(host, "B", PrimitiveKind.Box, blue, new Vector3(1, 0, 20)).Tint = new Rgba(255, 255, 255, 255);
+        Mesh(host, "Ball", PrimitiveKind.Sphere, red, new Vector3(2, 0, 20));
+        Mesh(host, "Checked", PrimitiveKind.Box, new Material("Checked", Rgba.White, GeneratedTextures.Checker), new Vector3(3, 0, 20));
+        Mesh(host, "Pane", PrimitiveKind.Box, new Material("Pane", new Rgba(0, 255, 0, 120)), new Vector3(4, 0, 20));
+        Mesh(host, "Faded", PrimitiveKind.Box, red, new Vector3(5, 0, 20)).Tint = Rgba.Clear;
+        Mesh(host, "Off", PrimitiveKind.Box, red, new Vector3(6, 0, 20)).Enabled = false;
 
         var plan = new FramePlan();
         plan.Prepare(host.Engine.Rendering, Pose);
@@ -42,11 +42,37 @@ public class FramePlanTests
         var boxes = plan.Opaque[0];
         Assert.Equal(new DrawBatchKey(PrimitiveKind.Box, GeneratedTextures.None, Vector2.Zero, Vector2.One, 0f), boxes.Key);
         Assert.Equal([new Rgba(255, 0, 0), new Rgba(0, 0, 255)], boxes.Colors.ToArray());
-        Assert.Equal(new Vector3(1, 0, 5), boxes.Placements[1].Translation);
+        Assert.Equal(new Vector3(1, 0, 20), boxes.Placements[1].Translation);
         Assert.Equal(PrimitiveKind.Sphere, plan.Opaque[1].Key.Kind);
         Assert.Equal(GeneratedTextures.Checker, plan.Opaque[2].Key.Texture);
         Assert.Equal(1, plan.Translucent.Count);
         Assert.Equal("Pane", plan.Translucent[0].Material!.Name);
+    }
+
+    [Fact]
+    public void Meshes_TheCameraCannotShow_AreLeftOut_WhateverOverlapsTheViewIsKept()
+    {
+        using var host = new TestHost();
+        var look = new Material("Look", Rgba.White);
+        (string Name, Vector3 At)[] placed =
+        [
+            ("ahead", new Vector3(0, 0, 10)), ("behind", new Vector3(0, 0, -5)), ("past the fog", new Vector3(0, 0, 200)),
+            ("far left", new Vector3(-30, 0, 10)), ("far right", new Vector3(30, 0, 10)), ("high above", new Vector3(0, 40, 10)),
+            ("edge of the view", new Vector3(3.7f, 0, 10)), ("beside the camera", new Vector3(0.4f, 0, 0)),
+        ];
+        foreach (var (name, at) in placed) Mesh(host, name, PrimitiveKind.Box, look, at);
+        var ground = Mesh(host, "ground", PrimitiveKind.Box, look, new Vector3(0, -1, 0));
+        ground.Transform.LocalScale = new Vector3(100, 1, 400);
+
+        var plan = new FramePlan();
+        plan.Prepare(host.Engine.Rendering, Pose);
+
+        var drawn = plan.Opaque[0].Placements.ToArray().Select(m => m.Translation).ToHashSet();
+        Assert.Equal(4, drawn.Count);
+        Assert.Contains(new Vector3(0, 0, 10), drawn);
+        Assert.Contains(new Vector3(3.7f, 0, 10), drawn);
+        Assert.Contains(new Vector3(0.4f, 0, 0), drawn);
+        Assert.Contains(new Vector3(0, -1, 0), drawn);
     }
 
     [Fact]
@@ -96,7 +122,7 @@ public class FramePlanTests
         using var host = new TestHost();
         Mesh(host, "Far A", PrimitiveKind.Box, new Material("Far A", new Rgba(255, 0, 0, 100)), new Vector3(0, 0, 10));
         Mesh(host, "Near", PrimitiveKind.Box, new Material("Near", new Rgba(255, 0, 0, 100)), new Vector3(0, 0, 5));
-        Mesh(host, "Far B", PrimitiveKind.Box, new Material("Far B", new Rgba(255, 0, 0, 100)), new Vector3(0, 0, -10));
+        Mesh(host, "Far B", PrimitiveKind.Box, new Material("Far B", new Rgba(255, 0, 0, 100)), new Vector3(0, 2.8f, 9.6f));
         var sprite = host.Create("Middle").AddComponent<SpriteRenderer>();
         sprite.Sprite = new Sprite("Middle", new Vector2(4f, 4f));
         sprite.Transform.Position = new Vector3(0, 0, 7);

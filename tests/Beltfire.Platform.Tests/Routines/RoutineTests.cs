@@ -1,6 +1,6 @@
 using System.Collections;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Routines;

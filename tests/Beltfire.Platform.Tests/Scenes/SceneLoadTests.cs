@@ -1,4 +1,4 @@
-using Beltfire.Platform.Tests.Scene;
+using Beltfire.Platform.Tests.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Scenes;
@@ -75,5 +75,35 @@ public class SceneLoadTests
 
         float target = MathF.Round(1f / 60f, 4);
         Assert.Equal([target, 0.2f, 0.2f, target, 0.2f], seen);
+    }
+
+    [Fact]
+    public void ATransition_HoldsARequestedLoadUntilItIsReady_ButNeverALoadNow()
+    {
+        using var host = new TestHost();
+        int built = 0;
+        host.Engine.Scenes.BuildList.Add("one", _ => built++);
+        host.Engine.Scenes.BuildList.Add("two", _ => built++);
+        var gate = new Gate();
+        host.Engine.Scenes.Transition = gate;
+
+        host.Engine.Scenes.LoadSceneNow(0);
+        Assert.Equal(1, built);
+        host.Engine.Scenes.LoadScene(1);
+        host.StepFrames(3);
+        Assert.Equal("one", host.Scene.Name);
+        Assert.Equal(1, host.Engine.Scenes.PendingLoad);
+
+        gate.ReadyToLoad = true;
+        host.Step();
+        Assert.Equal("two", host.Scene.Name);
+        Assert.Null(host.Engine.Scenes.PendingLoad);
+        host.StepFrames(3);
+        Assert.Equal(2, built);
+    }
+
+    private sealed class Gate : Platform.Scenes.ISceneTransition
+    {
+        public bool ReadyToLoad { get; set; }
     }
 }

@@ -1,6 +1,6 @@
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Physics.Ragdolls;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Looks.Figures;
 

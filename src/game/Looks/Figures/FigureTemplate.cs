@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Animation.Library;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Looks.Figures;

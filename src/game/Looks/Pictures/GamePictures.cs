@@ -28,6 +28,7 @@ public static class GamePictures
         pictures.Add(Coin, new Picture(InterfacePictures.PaintCoin));
         pictures.Add(Panel, new Picture(InterfacePictures.PaintPanel, PanelCorner));
         Ui.Shop.ShopPictures.Register(pictures);
+        Ui.Settings.SettingsPictures.Register(pictures);
         if (content is null) return;
         for (int i = 0; i < content.Stages.Count; i++)
         {

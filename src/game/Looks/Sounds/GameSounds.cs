@@ -12,6 +12,11 @@ public static class GameSounds
     public static readonly SoundRecipe Tap = new("tap", 0.3f,
         new SoundPart { Duration = 0.04f, FromHz = 1250f, ToHz = 1000f, Decay = 40f });
 
+    /// <summary>A piece set down in a slot of the board: a soft wooden knock.</summary>
+    public static readonly SoundRecipe Place = new("place", 0.25f,
+        new SoundPart { Duration = 0.05f, Wave = Waveform.Triangle, FromHz = 520f, ToHz = 380f, Decay = 45f },
+        new SoundPart { Duration = 0.03f, Wave = Waveform.Noise, Decay = 80f, Volume = 0.3f });
+
     public static readonly SoundRecipe Purchase = new("purchase", 0.45f,
         Note(0f, 0.07f, 660f, Waveform.Square, 0.7f), Note(0.07f, 0.16f, 990f, Waveform.Square, 0.7f, 10f),
         new SoundPart { Start = 0.07f, Duration = 0.16f, Wave = Waveform.Sine, FromHz = 1980f, ToHz = 2400f, Volume = 0.3f, Decay = 14f });
@@ -44,6 +49,11 @@ public static class GameSounds
         new SoundPart { Duration = 0.14f, FromHz = 140f, ToHz = 50f, Decay = 16f },
         new SoundPart { Duration = 0.05f, Wave = Waveform.Noise, Decay = 40f, Volume = 0.4f });
 
+    /// <summary>The runner running into an obstacle: a dull body blow with a crunch.</summary>
+    public static readonly SoundRecipe Bump = new("bump", 0.5f,
+        new SoundPart { Duration = 0.22f, FromHz = 110f, ToHz = 45f, Decay = 11f, Release = 0.05f },
+        new SoundPart { Duration = 0.1f, Wave = Waveform.Noise, Decay = 28f, Volume = 0.5f });
+
     public static readonly SoundRecipe BloodToken = new("blood-token", 0.2f,
         new SoundPart { Duration = 0.12f, Wave = Waveform.Triangle, FromHz = 520f, ToHz = 1040f, Decay = 10f, Volume = 0.6f });
 
@@ -53,6 +63,11 @@ public static class GameSounds
     public static readonly SoundRecipe Evolve = new("evolve", 0.5f,
         new SoundPart { Duration = 0.4f, Wave = Waveform.Saw, FromHz = 300f, ToHz = 1200f, Volume = 0.4f, Release = 0.1f },
         Note(0.3f, 0.08f, 784f, Waveform.Triangle), Note(0.38f, 0.08f, 988f, Waveform.Triangle), Note(0.46f, 0.24f, 1568f, Waveform.Triangle, 1f, 6f));
+
+    /// <summary>The character falling back a stage: the evolve sweep turned downwards, darker.</summary>
+    public static readonly SoundRecipe Devolve = new("devolve", 0.45f,
+        new SoundPart { Duration = 0.35f, Wave = Waveform.Saw, FromHz = 900f, ToHz = 220f, Volume = 0.4f, Release = 0.1f },
+        Note(0.25f, 0.1f, 392f, Waveform.Triangle), Note(0.35f, 0.25f, 294f, Waveform.Triangle, 1f, 6f));
 
     public static readonly SoundRecipe Payout = new("payout", 0.4f,
         Note(0f, 0.06f, 988f, Waveform.Square, 0.6f), Note(0.06f, 0.06f, 1175f, Waveform.Square, 0.6f),
@@ -87,8 +102,8 @@ public static class GameSounds
     /// <summary>Every sound of the game, registered when the game starts so the window makes them all at once.</summary>
     public static readonly IReadOnlyList<SoundRecipe> All =
     [
-        Tap, Purchase, Merge, Shot, HitTick, GatePassGood, GatePassBad, BrickCrunch, Explosion, EnemyDeathThud, BloodToken,
-        Coin, Evolve, Payout, LevelComplete, Fail, LevelUpChime, CartridgeClick, CansTumble,
+        Tap, Place, Purchase, Merge, Shot, HitTick, GatePassGood, GatePassBad, BrickCrunch, Explosion, EnemyDeathThud, Bump, BloodToken,
+        Coin, Evolve, Devolve, Payout, LevelComplete, Fail, LevelUpChime, CartridgeClick, CansTumble,
     ];
 
     public static void Register(AudioQueue audio)

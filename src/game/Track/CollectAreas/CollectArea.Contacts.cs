@@ -3,7 +3,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Track.Magazines;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.CollectAreas;
 

@@ -5,7 +5,7 @@ using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Track.CollectAreas;

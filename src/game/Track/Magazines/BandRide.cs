@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Track.Scenery;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Magazines;
 

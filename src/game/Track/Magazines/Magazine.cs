@@ -4,7 +4,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Looks.Sounds;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Track.Magazines;

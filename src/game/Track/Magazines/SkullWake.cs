@@ -1,6 +1,6 @@
 using Beltfire.Game.Core;
 using Beltfire.Platform.Physics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Magazines;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Track.Obstacles;

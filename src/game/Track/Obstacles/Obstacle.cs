@@ -5,7 +5,7 @@ using Beltfire.Game.Weapon;
 using Beltfire.Game.Looks.Sounds;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Obstacles;
 

@@ -4,7 +4,7 @@ using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Scenery;
 

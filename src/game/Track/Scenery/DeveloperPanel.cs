@@ -3,7 +3,7 @@ using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Ui;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Scenery;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Scenery;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Scenery;
 
@@ -19,7 +19,7 @@ public sealed class SideBandManager : Behaviour
     public bool isX;
     public bool isY = true;
 
-    protected override void OnCreate() => Platform.Scene.SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => Platform.Objects.SingleInstance.Claim(ref Instance, this);
 
     protected override void OnStart()
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Beltfire.Game.Core;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Track.Special;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Targets;
 

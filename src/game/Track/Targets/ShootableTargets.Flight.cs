@@ -5,7 +5,7 @@ using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Track.Targets;

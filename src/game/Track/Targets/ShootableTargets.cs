@@ -6,7 +6,7 @@ using Beltfire.Platform.Input;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 using Beltfire.Platform.Tweens;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Beltfire.Game.Core;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Services;
 
 namespace Beltfire.Game.Ui.Ads;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Ads;
 
@@ -16,7 +16,11 @@ public static class DoubleGunOffer
     private static readonly Rgba Face = new(255, 150, 30);
     private static readonly Rgba Streak = new(255, 255, 255, 150);
 
-    public static RewardedButton Build(SceneObject canvasRoot)
+    /// <summary>
+    /// Builds the offer on the live <paramref name="canvasRoot"/>, where it starts listening for the run's start, then
+    /// moves it into <paramref name="runnerPanel"/> (hidden until the run), so that it leaves with the run.
+    /// </summary>
+    public static RewardedButton Build(SceneObject canvasRoot, SceneObject? runnerPanel)
     {
         var button = UiBuilder.Button(canvasRoot, "Double gun offer", new Vector2(1f, 0.5f), Size, Position, Face, "", 1f);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
@@ -39,6 +43,7 @@ public static class DoubleGunOffer
         var offer = button.SceneObject.AddComponent<RewardedButton>();
         offer.rewardedEffectController = effect;
         button.Clicked.AddListener(offer.OnClicked);
+        if (runnerPanel is not null) button.SceneObject.Transform.SetParent(runnerPanel.Transform, keepWorldPlacement: false);
         return offer;
     }
 }

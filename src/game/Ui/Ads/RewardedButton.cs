@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Weapon;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Ads;
 
@@ -17,6 +17,7 @@ public sealed class RewardedButton : Behaviour
     public RewardedEffectController? rewardedEffectController;
 
     private bool _listening;
+    private bool _offered;
 
     protected override void OnEnabled()
     {
@@ -31,12 +32,18 @@ public sealed class RewardedButton : Behaviour
         if (_listening) EventManager.LevelStarted.Remove(OnLevelStarted);
     }
 
-    protected override void OnStart() => SceneObject.SetActive(false);
+    // Hidden in the idle phase. Inside the runner panel its first frame can come only after the run started and
+    // the offer sprang up; that offer stays.
+    protected override void OnStart()
+    {
+        if (!_offered) SceneObject.SetActive(false);
+    }
 
     public void OnLevelStarted()
     {
         if (BulletManager.Instance is { isDoubleShotActive: true }) return;
         if (GameManager.Instance is { isHaveDoubleDoor: true }) return;
+        _offered = true;
         SceneObject.SetActive(true);
         Engine.Tweens.Scale(Transform, Vector3.One, 0.8f).StartAt(Vector3.Zero)
             .OnComplete(() => rewardedEffectController?.SceneObject.SetActive(true));

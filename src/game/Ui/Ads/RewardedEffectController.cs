@@ -1,6 +1,6 @@
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Ui.Ads;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Ads;
 

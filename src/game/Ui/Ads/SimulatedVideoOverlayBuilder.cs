@@ -3,7 +3,7 @@ using Beltfire.Game.Looks;
 using Beltfire.Game.Looks.Pictures;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Ads;
 
@@ -26,6 +26,8 @@ public static class SimulatedVideoOverlayBuilder
         overlay.videos = videos;
 
         var panel = host.CreateChild("Video");
+        // Only a canvas at the top of the scene is pinned to the screen by itself; this one sits below the gateway.
+        panel.AddComponent<RectElement>().Pin(Vector2.Zero, Platform.Input.InputState.CanvasSize, Vector2.Zero, Vector2.Zero);
         var canvas = panel.AddComponent<Canvas>();
         canvas.Space = CanvasSpace.Screen;
         canvas.SortOrder = SortOrder;

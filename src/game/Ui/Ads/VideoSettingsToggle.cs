@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Ads;
 

@@ -15,6 +15,7 @@ public sealed partial class UIManager
     /// </summary>
     public void OpenLevelCompletePanel(bool isNewMonsterUnlocked)
     {
+        if (isNewMonsterUnlocked) Engine.Audio.Play(Looks.Sounds.GameSounds.LevelComplete);
         if (Engine.Settings.GetInt(StoredKeys.Level) == 0)
         {
             UpgradePanelSkipped();
@@ -62,6 +63,7 @@ public sealed partial class UIManager
     private IEnumerator ClaimPayout(int amount)
     {
         GameManager.Instance?.ChangeMoney(true, amount);
+        Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
         yield return Wait.Seconds(claimSeconds);
         NextLevelButtonDelay();
     }

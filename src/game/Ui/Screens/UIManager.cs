@@ -4,7 +4,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
 namespace Beltfire.Game.Ui.Screens;
@@ -114,6 +114,7 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     public void OpenFailUi()
     {
         if (failUi is null) return;
+        Engine.Audio.Play(Looks.Sounds.GameSounds.Fail);
         failUi.SetActive(true);
         runnerPanel?.SetActive(false);
         var t = failUi.Transform;

@@ -1,19 +1,27 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Shop;
 
-/// <summary>One shop button as a card: icon, name, level and price; the whole card is the buy button and greys out when it cannot be bought.</summary>
+/// <summary>
+/// One shop button as a card: icon, name, level and price; the whole card is the buy button and greys out when it
+/// cannot be bought. A card that offers videos carries a watch-a-video badge over its icon, shown while the coins
+/// fall short.
+/// </summary>
 public static class ShopCard
 {
     private static readonly Rgba Face = new(52, 62, 120);
     private static readonly Rgba PriceBack = new(20, 24, 50, 200);
     private static readonly Rgba Name = new(255, 236, 140);
 
-    public static UpgradeButton Build(SceneObject parent, UpgradeData upgrade, string displayName, string? icon, Vector2 size, Vector2 position)
+    private static readonly Rgba VideoFace = new(255, 150, 30);
+
+    public static UpgradeButton Build(SceneObject parent, UpgradeData upgrade, string displayName, string? icon, Vector2 size, Vector2 position,
+        bool offersVideo = false)
     {
         var button = UiBuilder.Button(parent, displayName, new Vector2(0.5f), size, position, Face, "", 10f);
         button.DisabledTint = new Rgba(120, 120, 130, 255);
@@ -38,6 +46,23 @@ public static class ShopCard
         UiBuilder.Picture(coin, Rgba.White, GamePictures.Coin);
         var amount = UiBuilder.Element(price, "Amount", new Vector2(0.5f), new Vector2(size.X - 100f, 60f), new Vector2(24f, 0f));
         shop.priceText = UiBuilder.Label(amount, "0", 46f, Rgba.White);
+        if (offersVideo) AddVideoBadge(shop, size, iconSize);
         return shop;
+    }
+
+    private static void AddVideoBadge(UpgradeButton shop, Vector2 size, float iconSize)
+    {
+        var badge = UiBuilder.Button(shop.SceneObject, "Video button", new Vector2(0.5f, 1f), new Vector2(size.X - 30f, MathF.Max(120f, iconSize)),
+            new Vector2(0f, -20f - iconSize * 0.5f), VideoFace, "", 1f);
+        var label = badge.SceneObject.Transform.Find("Label")!.SceneObject;
+        label.GetComponent<Text>()!.Content = "FREE";
+        label.GetComponent<Text>()!.FontSize = 56f;
+        label.GetComponent<RectElement>()!.Pin(new Vector2(0.5f), new Vector2(size.X - 30f, 64f), new Vector2(0f, 16f));
+        var hint = UiBuilder.Element(badge.SceneObject, "Hint", new Vector2(0.5f), new Vector2(size.X - 30f, 40f), new Vector2(0f, -30f));
+        UiBuilder.Label(hint, "watch a video", 30f, Rgba.White);
+        badge.Clicked.AddListener(shop.RewardedClicked);
+        badge.SceneObject.SetActive(false);
+        shop.adButton = badge;
+        shop.useRewardedWhenNoCoin = true;
     }
 }

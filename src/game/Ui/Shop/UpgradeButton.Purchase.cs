@@ -1,6 +1,7 @@
 using System.Collections;
 using Beltfire.Game.Core;
 using Beltfire.Game.Merge;
+using Beltfire.Game.Ui.Ads;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Routines;
 
@@ -28,6 +29,7 @@ public sealed partial class UpgradeButton
             UpdateValues(false);
         });
         if (completed) StartRoutine(PurchaseDelay());
+        if (completed) Engine.Audio.Play(Looks.Sounds.GameSounds.Purchase);
     }
 
     private IEnumerator PurchaseDelay()
@@ -37,6 +39,12 @@ public sealed partial class UpgradeButton
         yield return Wait.Seconds(0.3f);
         _purchaseWaiting = false;
         UpdateUi();
+    }
+
+    /// <summary>The watch-a-video button: asks for a rewarded video under the upgrade's name; without one nothing happens.</summary>
+    public void RewardedClicked()
+    {
+        if (upgradeData is not null) AdManager.Instance?.CallRewarded(upgradeData.upgradeName, RewardedComplete);
     }
 
     /// <summary>A completed rewarded video pays for one purchase instead of coins.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Tutorial;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 using Jitter2;
 using Jitter2.Dynamics.Constraints;
 
@@ -69,19 +69,24 @@ public static class BipedRagdollBuilder
         }
 
         var world = physics.Bodies!.World;
-        Socket(world, parts[0], parts[1], chest, up, 30f, 20f);
-        Socket(world, parts[1], parts[2], head, up, 40f, 40f);
+        var anchors = new List<BallSocket>();
+        anchors.Add(Socket(world, parts[0], parts[1], chest, up, 30f, 20f));
+        anchors.Add(Socket(world, parts[1], parts[2], head, up, 40f, 40f));
         for (int i = 0; i < 4; i++)
         {
             var (upperBone, lowerBone, _, _) = limbs[i];
             var axis = SafeNormal(lowerBone.Position - upperBone.Position, -up);
             bool arm = i < 2;
-            Socket(world, arm ? parts[1] : parts[0], parts[3 + i], upperBone.Position, axis, arm ? 80f : 70f, arm ? 45f : 30f);
+            anchors.Add(Socket(world, arm ? parts[1] : parts[0], parts[3 + i], upperBone.Position, axis, arm ? 80f : 70f, arm ? 45f : 30f));
             // Knees fold backwards, elbows forwards: opposite turns about the figure's right.
             var limit = arm ? AngularLimit.FromDegree(-140f, 0f) : AngularLimit.FromDegree(0f, 140f);
-            _ = new HingeJoint(world, parts[3 + i].Native!, parts[7 + i].Native!, lowerBone.Position.ToJitter(), right.ToJitter(), limit);
+            var hinge = new HingeJoint(world, parts[3 + i].Native!, parts[7 + i].Native!, lowerBone.Position.ToJitter(), right.ToJitter(), limit);
+            foreach (var constraint in hinge.Constraints)
+            {
+                if (constraint is BallSocket socket) anchors.Add(socket);
+            }
         }
-        return new Ragdoll(parts);
+        return new Ragdoll(parts, anchors);
     }
 
     private static PhysicsBody AddBody(Transform bone, float mass, int group)
@@ -93,13 +98,15 @@ public static class BipedRagdollBuilder
         return body;
     }
 
-    private static void Socket(World world, PhysicsBody parent, PhysicsBody child, Vector3 anchor, Vector3 axis, float cone, float twist)
+    private static BallSocket Socket(World world, PhysicsBody parent, PhysicsBody child, Vector3 anchor, Vector3 axis, float cone, float twist)
     {
         var a = parent.Native!;
         var b = child.Native!;
-        world.CreateConstraint<BallSocket>(a, b).Initialize(anchor.ToJitter());
+        var socket = world.CreateConstraint<BallSocket>(a, b);
+        socket.Initialize(anchor.ToJitter());
         world.CreateConstraint<ConeLimit>(a, b).Initialize(axis.ToJitter(), AngularLimit.FromDegree(0f, cone));
         world.CreateConstraint<TwistAngle>(a, b).Initialize(axis.ToJitter(), axis.ToJitter(), AngularLimit.FromDegree(-twist, twist));
+        return socket;
     }
 
     private static void AddBox(Transform bone, Vector3 worldCenter, Vector3 size, int group)

@@ -1,3 +1,5 @@
+using Jitter2.Dynamics.Constraints;
+
 namespace Beltfire.Platform.Physics.Ragdolls;
 
 /// <summary>
@@ -6,7 +8,14 @@ namespace Beltfire.Platform.Physics.Ragdolls;
 /// </summary>
 public sealed class Ragdoll
 {
-    internal Ragdoll(IReadOnlyList<PhysicsBody> parts) => Parts = parts;
+    private readonly IReadOnlyList<BallSocket> _anchors;
+    private readonly List<ColliderVolume> _volumes = [];
+
+    internal Ragdoll(IReadOnlyList<PhysicsBody> parts, IReadOnlyList<BallSocket> anchors)
+    {
+        Parts = parts;
+        _anchors = anchors;
+    }
 
     /// <summary>Every part, parents before children: pelvis, chest, head, arms, legs.</summary>
     public IReadOnlyList<PhysicsBody> Parts { get; }
@@ -29,5 +38,33 @@ public sealed class Ragdoll
             }
             return true;
         }
+    }
+
+    /// <summary>How far apart (units) the two sides of the worst-stretched joint are now; 0 for joints that hold exactly.</summary>
+    public float WorstJointGap()
+    {
+        float worst = 0f;
+        for (int i = 0; i < _anchors.Count; i++)
+        {
+            var socket = _anchors[i];
+            if (!socket.IsValid || !socket.IsEnabled) continue;
+            worst = MathF.Max(worst, (socket.Anchor1 - socket.Anchor2).Length());
+        }
+        return worst;
+    }
+
+    /// <summary>The lowest point of any part's solid volume (world y), where the parts are now.</summary>
+    public float LowestPoint()
+    {
+        float lowest = float.MaxValue;
+        for (int i = 0; i < Parts.Count; i++)
+        {
+            var part = Parts[i];
+            if (!part.IsRegistered) continue;
+            part.Engine.Physics.CollectShapeVolumes(part, _volumes);
+            for (int v = 0; v < _volumes.Count; v++) lowest = MathF.Min(lowest, _volumes[v].CurrentShape().Bounds().Min.Y);
+        }
+        _volumes.Clear();
+        return lowest;
     }
 }

@@ -47,11 +47,12 @@ public sealed class FramePlan
     {
         Opaque.Begin();
         Translucent.Clear();
+        var view = new ViewVolume(pose, world.Environment.FogEnd);
         var meshes = world.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
-            if (!r.IsVisible) continue;
+            if (!r.IsVisible || !view.MaySee(r.Bounds)) continue;
             var placement = r.Transform.LocalToWorld;
             var parts = r.Model.Parts;
             for (int p = 0; p < parts.Length; p++)

@@ -46,12 +46,33 @@ public class TargetTests
         run.Wait(1.85f);
         Assert.Equal(before, run.Meter.currentValue);
         run.Wait(0.1f);
-        Assert.True(run.Meter.currentValue > before);
+        Assert.Equal(before + 3f, run.Meter.currentValue, 4);
         Assert.All(knocked, c => Assert.False(c.ActiveSelf));
 
         tower.OnOrbHit(50f);
         Assert.Empty(tower.balls);
         Assert.Equal("0", tower.ballCount!.Text);
+    }
+
+    // The meter learns its stage's maximum when the run starts; cans (the gallery's, a developer key's) can
+    // arrive before that, and must count the same.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void EveryKnockedCan_AddsExactlyOnePointToTheMeter(int cans, bool runStarted)
+    {
+        using var run = new RunFixture();
+        var tower = Tower(run, """{ "numFloors": 1, "canWidth": 0.5, "radiusList": [0, 0, 0, 0, 0, 0, 1] }""");
+        if (runStarted) run.StartRun();
+        run.Host.Step();
+        float before = run.Meter.currentValue;
+        int stage = run.Character.currentCharacterIndex;
+        tower.OnOrbHit(cans);
+        run.Wait(2.5f);
+        Assert.Equal(stage, run.Character.currentCharacterIndex);
+        Assert.Equal(before + cans, run.Meter.currentValue, 4);
     }
 
     [Fact]

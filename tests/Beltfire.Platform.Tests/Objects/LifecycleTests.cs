@@ -3,8 +3,8 @@ using System.Numerics;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Routines;
-using Beltfire.Platform.Scene;
-using Beltfire.Platform.Tests.Scene;
+using Beltfire.Platform.Objects;
+using Beltfire.Platform.Tests.Objects;
 using Beltfire.Testing;
 
 namespace Beltfire.Platform.Tests.Lifecycle;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Beltfire.Platform.Routines;
 
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 /// <summary>
 /// Game logic attached to a scene object. Besides the life stages of <see cref="Component"/> the engine

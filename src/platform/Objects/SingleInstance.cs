@@ -1,4 +1,4 @@
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 /// <summary>
 /// The three ways a behaviour becomes the single instance of its class (call from its creation handler).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 public sealed partial class Transform
 {

@@ -1,4 +1,4 @@
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 /// <summary>
 /// The base of every collider. Shapes, their detection and the delivery of contacts to

@@ -1,4 +1,4 @@
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 public sealed partial class SceneObject
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Beltfire.Platform.Scene;
+using Beltfire.Platform.Objects;
 
-namespace Beltfire.Platform.Tests.Scene;
+namespace Beltfire.Platform.Tests.Objects;
 
 /// <summary>Records every handler call as "name:handler" into a shared journal.</summary>
 internal sealed class Probe : Behaviour

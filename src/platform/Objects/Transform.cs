@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Platform.Mathematics;
 
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale relative to its parent,

@@ -1,4 +1,4 @@
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 /// <summary>
 /// Something attached to a scene object. Its life stages run in this order:

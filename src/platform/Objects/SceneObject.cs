@@ -1,4 +1,4 @@
-namespace Beltfire.Platform.Scene;
+namespace Beltfire.Platform.Objects;
 
 /// <summary>
 /// An object of a scene: a name, a tag, a layer, a transform, and the components attached to it.

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Beltfire.Game.Autoplay;
+
+/// <summary>
+/// One level as the bot played it: the level (from 1), whether the run got into the final stretch, how far
+/// beyond its start it got, the character stage reached (from 1), the coins picked up during the run, the
+/// payout claimed and the seconds of game time the run took.
+/// </summary>
+public sealed record LevelReport(int Level, bool Completed, float Distance, int Stage, int Coins, int Payout, float Seconds)
+{
+    /// <summary>The report's line: <c>level 3: completed distance 42.5 stage 2 coins 61 payout 260 time 58.3s</c>.</summary>
+    public string Line() => string.Create(CultureInfo.InvariantCulture,
+        $"level {Level}: {(Completed ? "completed" : "failed")} distance {Distance:F1} stage {Stage} coins {Coins} payout {Payout} time {Seconds:F1}s");
+
+    /// <summary>The summary line of a session of <paramref name="reports"/>.</summary>
+    public static string Summary(IReadOnlyList<LevelReport> reports)
+    {
+        int completed = 0, coins = 0, payout = 0;
+        float seconds = 0f;
+        foreach (var report in reports)
+        {
+            if (report.Completed) completed++;
+            coins += report.Coins;
+            payout += report.Payout;
+            seconds += report.Seconds;
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"summary: {reports.Count} levels, {completed} completed, {reports.Count - completed} failed, coins {coins} payout {payout} time {seconds:F1}s");
+    }
+}

@@ -1,0 +1,39 @@
+using Beltfire.Game.Autoplay;
+using Beltfire.Platform;
+
+namespace Beltfire.Game.Hosting;
+
+/// <summary>
+/// The bot at the controls of a session: it becomes the engine's input source, writes one line per level it
+/// leaves, and after the number of levels asked for (if any) writes the summary and counts as done.
+/// </summary>
+public sealed class AutoplaySession
+{
+    private readonly List<LevelReport> _reports = [];
+    private readonly Action<string> _write;
+    private readonly int? _levels;
+
+    public AutoplaySession(Engine engine, int? levels, Action<string> write)
+    {
+        _levels = levels;
+        _write = write;
+        Bot = new AutoplayBot(engine);
+        Bot.LevelPlayed += OnLevelPlayed;
+        engine.InputSource = Bot;
+    }
+
+    public AutoplayBot Bot { get; }
+
+    public IReadOnlyList<LevelReport> Reports => _reports;
+
+    /// <summary>True once the levels asked for are played.</summary>
+    public bool Done => _levels is int levels && _reports.Count >= levels;
+
+    private void OnLevelPlayed(LevelReport report)
+    {
+        if (Done) return;
+        _reports.Add(report);
+        _write(report.Line());
+        if (Done) _write(LevelReport.Summary(_reports));
+    }
+}

@@ -1,0 +1,62 @@
+using Beltfire.Game.Autoplay;
+using Beltfire.Game.Core;
+using Beltfire.Game.Hosting;
+using Beltfire.Game.Runner;
+using Beltfire.Testing;
+
+namespace Beltfire.Game.Tests.Autoplay;
+
+/// <summary>The bot at the controls: through the canvas only, from the idle phase to the next level.</summary>
+public sealed class AutoplayTests : IDisposable
+{
+    private readonly List<string> _folders = [];
+
+    public void Dispose()
+    {
+        foreach (var folder in _folders) Directory.Delete(folder, recursive: true);
+    }
+
+    private List<string> PlayHeadless(int levels, int seed)
+    {
+        string data = Directory.CreateTempSubdirectory("beltfire-autoplay-").FullName;
+        _folders.Add(data);
+        SingleInstances.ResetAll();
+        var options = new GameOptions { DataDirectory = data, Headless = true, ContentDirectory = TestContent.Folder, Autoplay = true, Levels = levels, Seed = seed };
+        var lines = new List<string>();
+        using (var session = GameSession.Open(options, new HostEnvironment(_ => null, new FixedClock(), _ => { })))
+            Assert.Equal(0, HeadlessRunner.Run(session, options, lines.Add));
+        return lines;
+    }
+
+    [Fact]
+    public void HeadlessAutoplay_FromANewPlayer_PrintsALinePerLevelAndASummary_TheSameForTheSameSeed()
+    {
+        var first = PlayHeadless(levels: 2, seed: 7);
+        var second = PlayHeadless(levels: 2, seed: 7);
+
+        Assert.Equal(first, second);
+        Assert.Equal(3, first.Count);
+        Assert.Matches(@"^level 1: completed distance \d+\.\d stage \d+ coins -?\d+ payout \d+ time \d+\.\ds$", first[0]);
+        Assert.StartsWith("level 2: completed ", first[1], StringComparison.Ordinal);
+        Assert.StartsWith("summary: 2 levels, 2 completed, 0 failed, ", first[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void InTheIdlePhase_TheBotBuysMergesAndEquips_ThenStarts()
+    {
+        using var loop = new LoopFixture(level: 2, money: 400, seed: h => h.Settings.SetInt(StoredKeys.TutEnded, 1));
+        var bot = new AutoplayBot(loop.Host.Engine);
+        loop.Host.Engine.InputSource = bot;
+        int merges = 0;
+        EventManager.PieceMerged.Add(() => merges++);
+
+        for (int i = 0; i < 60 * 60 && !PlayerMovementController.Instance!.canRun; i++) loop.Host.Step();
+
+        Assert.True(PlayerMovementController.Instance!.canRun);
+        Assert.True(loop.Money < 400 - 100, $"only {400 - loop.Money} coins spent");
+        Assert.True(merges > 0);
+        int best = loop.Pieces.Max();
+        Assert.True(best >= 1);
+        Assert.Contains(loop.Board.selectedOreParents, s => s.isFilled && s.bullet!.bulletData!.orderIndex == best);
+    }
+}
