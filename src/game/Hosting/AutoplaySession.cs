@@ -12,10 +12,13 @@ public sealed class AutoplaySession
     private readonly List<LevelReport> _reports = [];
     private readonly Action<string> _write;
     private readonly int? _levels;
+    private readonly SceneMemory? _memory;
 
-    public AutoplaySession(Engine engine, int? levels, Action<string> write)
+    /// <param name="memory">When given, its figures end the summary line.</param>
+    public AutoplaySession(Engine engine, int? levels, Action<string> write, SceneMemory? memory = null)
     {
         _levels = levels;
+        _memory = memory;
         _write = write;
         Bot = new AutoplayBot(engine);
         Bot.LevelPlayed += OnLevelPlayed;
@@ -34,6 +37,6 @@ public sealed class AutoplaySession
         if (Done) return;
         _reports.Add(report);
         _write(report.Line());
-        if (Done) _write(LevelReport.Summary(_reports));
+        if (Done) _write(_memory is null ? LevelReport.Summary(_reports) : $"{LevelReport.Summary(_reports)}; {_memory.Describe()}");
     }
 }
