@@ -154,7 +154,7 @@ public sealed class EnemiesBenchmark : IBenchmark
     private static TestHost StartLevel(out ContentSet content)
     {
         var host = new TestHost(seed: 5);
-        content = ContentLoader.Load(FindContent(), GameTemplates.Create()).Content
+        content = ContentLoader.Load(BenchContent.Folder(), GameTemplates.Create()).Content
                   ?? throw new InvalidOperationException("the shipped content does not load");
         content.Get(SharedAssets.GlobalValues).rangeCurve = Curve.Constant(100_000f);
         content.Bind(host.Settings);
@@ -162,16 +162,6 @@ public sealed class EnemiesBenchmark : IBenchmark
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.StepFrames(2);
         return host;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, ContentLoader.SetupFile))) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder not found");
     }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -58,7 +58,7 @@ public sealed class WeaponBenchmark : IBenchmark
     private static TestHost StartLevel(float fireSpeed, float range)
     {
         var host = new TestHost(seed: 3);
-        var content = ContentLoader.Load(FindContent(), GameTemplates.Create()).Content
+        var content = ContentLoader.Load(BenchContent.Folder(), GameTemplates.Create()).Content
                       ?? throw new InvalidOperationException("the shipped content does not load");
         content.Get(SharedAssets.GlobalValues).fireRateCurve = Curve.Constant(fireSpeed);
         content.Get(SharedAssets.GlobalValues).rangeCurve = Curve.Constant(range);
@@ -71,15 +71,5 @@ public sealed class WeaponBenchmark : IBenchmark
         host.Step();
         GameManager.Instance!.StartLevel();
         return host;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, ContentLoader.SetupFile))) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder not found");
     }
 }

@@ -18,10 +18,14 @@ internal sealed class FrameStats
     private readonly double[] _milliseconds;
     private long _drawCalls, _triangles, _allocated;
     private int _counted;
+    private double _firstFrameMs;
 
     /// <summary>Sized for <paramref name="frames"/> frames when the run has that limit.</summary>
     public FrameStats(int? frames) =>
         _milliseconds = new double[Math.Clamp((frames ?? MaximumSamples) - WarmUpFrames, 1, MaximumSamples)];
+
+    /// <summary>How long after the process started the first frame was shown.</summary>
+    public void FirstFrameShown(TimeSpan sinceStart) => _firstFrameMs = sinceStart.TotalMilliseconds;
 
     public void Record(int frame, double milliseconds, int drawCalls, long triangles, long allocatedBytes)
     {
@@ -35,12 +39,13 @@ internal sealed class FrameStats
 
     public string Summary()
     {
-        if (_counted == 0) return "stats: too few frames to measure";
+        string first = string.Create(CultureInfo.InvariantCulture, $"first frame shown {_firstFrameMs:F0} ms after start");
+        if (_counted == 0) return "stats: too few frames to measure; " + first;
         var sorted = _milliseconds[..Math.Min(_counted, _milliseconds.Length)];
         Array.Sort(sorted);
         double median = sorted[sorted.Length / 2];
         double p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: {_counted} frames  frame ms median {median:F2}  p95 {p95:F2}  draw calls/frame {_drawCalls / (double)_counted:F0}  triangles/frame {_triangles / _counted}  managed bytes/frame {_allocated / (double)_counted:F1}");
+            $"stats: {_counted} frames  frame ms median {median:F2}  p95 {p95:F2}  draw calls/frame {_drawCalls / (double)_counted:F0}  triangles/frame {_triangles / _counted}  managed bytes/frame {_allocated / (double)_counted:F1}  {first}");
     }
 }

@@ -151,6 +151,7 @@ public static class WindowHost
                 Image? shown = last && _options.ScreenshotPath is not null ? Raylib.LoadImageFromScreen() : null;
                 Raylib.EndDrawing();
 
+                if (frame == 1) _stats.FirstFrameShown(DateTime.Now - Process.GetCurrentProcess().StartTime);
                 _stats.Record(frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counters.DrawCalls + 1,
                     _renderer.Counters.Triangles + 2, GC.GetAllocatedBytesForCurrentThread() - allocated);
                 // Saved outside the measured frame: it is a one-off that would otherwise count as frame work.

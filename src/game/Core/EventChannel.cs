@@ -7,47 +7,53 @@ namespace Beltfire.Game.Core;
 /// </summary>
 public sealed class EventChannel : IEventChannel
 {
-    private Action[] _listeners = [];
+    private readonly ListenerList<Action> _listeners = new();
 
-    public int Count => _listeners.Length;
+    public int Count => _listeners.Count;
 
-    public void Add(Action listener) => _listeners = [.. _listeners, listener];
+    public void Add(Action listener) => _listeners.Add(listener);
 
-    public void Remove(Action listener)
-    {
-        if (Array.IndexOf(_listeners, listener) < 0) return;
-        _listeners = Array.FindAll(_listeners, l => l != listener);
-    }
+    public void Remove(Action listener) => _listeners.Remove(listener);
 
     public void Raise()
     {
-        var snapshot = _listeners;
-        for (int i = 0; i < snapshot.Length; i++) snapshot[i]();
+        var listeners = _listeners.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i]();
+        }
+        finally
+        {
+            _listeners.EndRaise();
+        }
     }
 
-    public void Clear() => _listeners = [];
+    public void Clear() => _listeners.Clear();
 }
 
 /// <summary>An ordered list of listeners taking one argument of type <typeparamref name="T"/>; same rules as <see cref="EventChannel"/>.</summary>
 public sealed class EventChannel<T> : IEventChannel
 {
-    private Action<T>[] _listeners = [];
+    private readonly ListenerList<Action<T>> _listeners = new();
 
-    public int Count => _listeners.Length;
+    public int Count => _listeners.Count;
 
-    public void Add(Action<T> listener) => _listeners = [.. _listeners, listener];
+    public void Add(Action<T> listener) => _listeners.Add(listener);
 
-    public void Remove(Action<T> listener)
-    {
-        if (Array.IndexOf(_listeners, listener) < 0) return;
-        _listeners = Array.FindAll(_listeners, l => l != listener);
-    }
+    public void Remove(Action<T> listener) => _listeners.Remove(listener);
 
     public void Raise(T argument)
     {
-        var snapshot = _listeners;
-        for (int i = 0; i < snapshot.Length; i++) snapshot[i](argument);
+        var listeners = _listeners.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i](argument);
+        }
+        finally
+        {
+            _listeners.EndRaise();
+        }
     }
 
-    public void Clear() => _listeners = [];
+    public void Clear() => _listeners.Clear();
 }

@@ -12,10 +12,13 @@ public sealed class AutoplaySession
     private readonly List<LevelReport> _reports = [];
     private readonly Action<string> _write;
     private readonly int? _levels;
+    private readonly SceneMemory? _memory;
 
-    public AutoplaySession(Engine engine, int? levels, Action<string> write)
+    /// <param name="memory">When given, its figures follow the summary on a line of their own.</param>
+    public AutoplaySession(Engine engine, int? levels, Action<string> write, SceneMemory? memory = null)
     {
         _levels = levels;
+        _memory = memory;
         _write = write;
         Bot = new AutoplayBot(engine);
         Bot.LevelPlayed += OnLevelPlayed;
@@ -34,6 +37,9 @@ public sealed class AutoplaySession
         if (Done) return;
         _reports.Add(report);
         _write(report.Line());
-        if (Done) _write(LevelReport.Summary(_reports));
+        if (!Done) return;
+        _write(LevelReport.Summary(_reports));
+        // Memory differs from run to run, so it has a line of its own after the summary, which a seed repeats.
+        if (_memory is not null) _write("memory: " + _memory.Describe());
     }
 }

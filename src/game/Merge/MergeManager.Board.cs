@@ -52,10 +52,13 @@ public sealed partial class MergeManager
         return null;
     }
 
-    /// <summary>True when a bought piece has somewhere to go: some slot is empty, unlocked and shown.</summary>
+    /// <summary>
+    /// True when a bought piece has somewhere to go: some slot is empty, unlocked and shown. Never before the board
+    /// was filled from stored progress: a piece bought then would be saved as the whole board, losing the stored one.
+    /// </summary>
     public bool HasRoomForPiece()
     {
-        if (FirstEmptySlot() is null) return false;
+        if (!doOnce || FirstEmptySlot() is null) return false;
         foreach (var slot in mergePoints)
         {
             if (!slot.isFilled && !slot.isLocked && slot.SceneObject.ActiveInHierarchy) return true;
@@ -96,26 +99,32 @@ public sealed partial class MergeManager
         CalculateStats();
     }
 
-    /// <summary>A new player's three level-1 pieces in the first three equipped slots; false when they were placed before.</summary>
+    /// <summary>A new player's three level-1 pieces in the first three equipped slots, stored together with the mark that they
+    /// were placed; false when they were placed before.</summary>
     public bool SetOnce()
     {
         if (Engine.Settings.GetInt(StoredKeys.IsOresSet) == 1) return false;
-        for (int i = 0; i < 3 && i < selectedOreParents.Count; i++)
+        // One transaction: a game stopped half-way never stores some of the pieces without the mark, which would
+        // place the three pieces again at the next start.
+        Engine.Settings.Batch(() =>
         {
-            var copy = SpawnNewPiece(-1, 0);
-            if (copy?.GetComponent<Bullet>() is not { } piece) continue;
-            var landed = copy.Transform.Parent?.SceneObject.GetComponent<MergeSlot>();
-            landed?.Clear();
-            var slot = selectedOreParents[i];
-            copy.Transform.SetParent(slot.Transform, keepWorldPlacement: false);
-            copy.Transform.LocalPosition = Vector3.Zero;
-            slot.Hold(piece);
-            copy.Transform.LocalScale = Vector3.One;
-            copy.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-            if (piece.modelParent is { } model) model.LocalScale = new Vector3(1.5f);
-        }
-        SaveList();
-        Engine.Settings.SetInt(StoredKeys.IsOresSet, 1);
+            for (int i = 0; i < 3 && i < selectedOreParents.Count; i++)
+            {
+                var copy = SpawnNewPiece(-1, 0);
+                if (copy?.GetComponent<Bullet>() is not { } piece) continue;
+                var landed = copy.Transform.Parent?.SceneObject.GetComponent<MergeSlot>();
+                landed?.Clear();
+                var slot = selectedOreParents[i];
+                copy.Transform.SetParent(slot.Transform, keepWorldPlacement: false);
+                copy.Transform.LocalPosition = Vector3.Zero;
+                slot.Hold(piece);
+                copy.Transform.LocalScale = Vector3.One;
+                copy.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+                if (piece.modelParent is { } model) model.LocalScale = new Vector3(1.5f);
+            }
+            SaveList();
+            Engine.Settings.SetInt(StoredKeys.IsOresSet, 1);
+        });
         EventManager.PieceSelected.Raise(-1);
         return true;
     }

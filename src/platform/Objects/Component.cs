@@ -100,6 +100,9 @@ public abstract class Component
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
+        // A destroyed behaviour's routines and timed calls end with it; one that loops forever would otherwise
+        // keep running, and keep its object and the whole unloaded scene alive.
+        if (this is Behaviour behaviour && _sceneObject is not null) Engine.Routines.StopAllOwnedBy(behaviour);
         if (IsCreated) OnDestroyed();
     }
 

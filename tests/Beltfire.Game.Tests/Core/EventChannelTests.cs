@@ -50,6 +50,49 @@ public class EventChannelTests
     }
 
     [Fact]
+    public void ChangesDuringANestedRaise_LeaveEveryRunningRaiseItsList()
+    {
+        var channel = new EventChannel<int>();
+        void Outer(int depth)
+        {
+            _calls.Add("outer" + depth);
+            if (depth == 0) channel.Raise(1);
+        }
+        void RemovesC(int depth)
+        {
+            _calls.Add("remover" + depth);
+            if (depth == 1) channel.Remove(C);
+        }
+        void C(int depth) => _calls.Add("c" + depth);
+        channel.Add(Outer);
+        channel.Add(RemovesC);
+        channel.Add(C);
+
+        channel.Raise(0);
+        Assert.Equal(["outer0", "outer1", "remover1", "c1", "remover0", "c0"], _calls);
+        _calls.Clear();
+        channel.Raise(1);
+        Assert.Equal(["outer1", "remover1"], _calls);
+    }
+
+    [Fact]
+    public void AddingAndRemovingOutsideARaise_AllocatesNothingOnceTheListHasGrown()
+    {
+        var channel = new EventChannel();
+        var listeners = Enumerable.Range(0, 80).Select(i => (Action)(() => _calls.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture)))).ToArray();
+        foreach (var listener in listeners) channel.Add(listener);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 200; round++)
+        {
+            var listener = listeners[round % listeners.Length];
+            channel.Remove(listener);
+            channel.Add(listener);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(80, channel.Count);
+    }
+
+    [Fact]
     public void ResetAllEvents_ClearsExactlyTheSevenLevelChannels()
     {
         SingleInstances.ResetAll();

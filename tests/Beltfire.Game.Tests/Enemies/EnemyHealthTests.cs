@@ -21,6 +21,20 @@ public class EnemyHealthTests
         Assert.Equal(expected, HealthText.Format(value, reference));
 
     [Fact]
+    public void HealthText_WithDecimals_WritesWhatOneDecimalFormattingWrites_AndReusesTheText()
+    {
+        var random = new Platform.Randomness.GameRandom(3);
+        float[] edges = [0f, -0f, 0.05f, 0.25f, 0.35f, 0.45f, 2.5f, 12.25f, 999.94f, 999.95f, 999.96f, 1000.04f, 1000.05f, 1e-7f, -0.04f, -3.25f, float.NaN, float.PositiveInfinity];
+        var values = edges.Concat(Enumerable.Range(0, 20_000).Select(_ => random.Range(-5f, 1100f)));
+        foreach (float value in values)
+        {
+            string text = HealthText.Format(value, 0.5f);
+            Assert.Equal(value.ToString("F1", System.Globalization.CultureInfo.InvariantCulture), text);
+            if (value is >= 0f and < 999f && !float.IsNegative(value)) Assert.Same(text, HealthText.Format(value, 0.5f));
+        }
+    }
+
+    [Fact]
     public void Hits_CountDownTheDisplay_AndTheThirdKills()
     {
         using var run = new RunFixture();

@@ -106,6 +106,42 @@ public class RoutineTests
         Assert.Equal(3, frames);
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("behaviour")]
+    [InlineData("scene load")]
+    public void DestroyingTheOwner_StopsItsEndlessRoutinesAndCalls(string how)
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.BuildList.Add("empty", _ => { });
+        var obj = host.Create("o");
+        var owner = obj.AddComponent<Owner>();
+        int frames = 0, calls = 0;
+        IEnumerator Count()
+        {
+            while (true) { frames++; yield return null; }
+        }
+        var routine = owner.StartRoutine(Count());
+        var repeat = owner.Repeat(0f, 0.01f, owner, (_, _) => ++calls > 0);
+        host.Step();
+
+        switch (how)
+        {
+            case "object": obj.Destroy(); break;
+            case "behaviour": owner.Destroy(); break;
+            default: host.Engine.Scenes.LoadScene(0); break;
+        }
+        host.StepFrames(2);
+        int framesAfter = frames, callsAfter = calls;
+        host.StepFrames(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.False(repeat.IsRunning);
+        Assert.Equal(0, host.Engine.Routines.RunningCount);
+        Assert.Equal(0, host.Engine.Routines.PendingCallCount);
+        Assert.Equal((framesAfter, callsAfter), (frames, calls));
+    }
+
     [Fact]
     public void NestedRoutines_AndWaitingForAnotherRoutine_AndStop()
     {
