@@ -12,7 +12,7 @@ game="$(pwd)/src/desktop/bin/Release/net10.0/beltfire"
 data=$(mktemp -d /tmp/beltfire-soak.XXXXXX)
 trap 'rm -rf "$data"' EXIT
 start=$(date +%s.%N)
-"$game" --headless --autoplay --levels "$levels" --seed "$seed" --data-dir "$data" >"$data/out" 2>&1
+"$game" --headless --autoplay --stats --levels "$levels" --seed "$seed" --data-dir "$data" >"$data/out" 2>&1
 status=$?
 seconds=$(awk -v s="$start" -v e="$(date +%s.%N)" 'BEGIN { printf "%.1f", e - s }')
 played=$(grep -c '^level [0-9]*:' "$data/out")
