@@ -6,7 +6,9 @@
 #   and merges pieces when the board is full, starting with known coins, so the coins must add up exactly.
 # autoplay: the built game, `--headless --autoplay`, playing levels; the coins the player ever had (balance plus
 #   the price of every upgrade level bought) must never fall from one kill to the next.
-# A fresh data folder every four kills, so kills land in a new player's first moments too. Run from the repository root.
+# A fresh data folder every four kills for the shopping session (which runs out of pieces to buy within a few
+# sessions), every twenty for autoplay (so the bot's progress, purchases and merges build up across kills); kills
+# land in a new player's first moments too. Run from the repository root.
 set -u
 kills=${1:-100}
 mode=${2:-shop}
@@ -18,8 +20,10 @@ coins=100000
 work=$(mktemp -d /tmp/beltfire-crash.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 dir="" ever=0 faults=0
+every=4 longest=2.7
+[ "$mode" = autoplay ] && every=20 longest=6
 for ((i = 1; i <= kills; i++)); do
-  if (( i % 4 == 1 )); then dir="$work/player-$i"; ever=0; fi
+  if (( i % every == 1 )); then dir="$work/player-$i"; ever=0; fi
   if [ "$mode" = autoplay ]; then
     "$game" --headless --autoplay --levels 100000 --seed "$i" --data-dir "$dir" >"$work/out" 2>&1 &
   else
@@ -27,7 +31,7 @@ for ((i = 1; i <= kills; i++)); do
   fi
   pid=$!
   # Start-up takes about half a second; the kill lands anywhere from there into the shopping or the levels.
-  sleep "$(awk -v r=$RANDOM 'BEGIN { printf "%.3f", 0.3 + r / 32767 * 2.7 }')"
+  sleep "$(awk -v r=$RANDOM -v l="$longest" 'BEGIN { printf "%.3f", 0.3 + r / 32767 * l }')"
   kill -KILL "$pid" 2>/dev/null
   wait "$pid" 2>/dev/null
   if [ "$mode" = autoplay ]; then check=$("$bench" progress-check "$dir"); else check=$("$bench" progress-check "$dir" "$coins"); fi

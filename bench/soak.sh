@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The soak: the built game plays LEVELS levels headless with the autoplay bot from a new player, then the run is
 # checked: it must exit 0, print one line per level and a summary, and neither its output nor its log may hold an
-# exception or an error line. The summary's managed-memory figures (taken after each scene load) are printed for
+# exception or an error line. The managed-memory figures after the summary (taken after each scene load) are printed for
 # the reader to see that they stay flat.
 #   bench/soak.sh [LEVELS] [SEED]        (run from the repository root; 500 levels take a few minutes)
 set -u
@@ -12,7 +12,7 @@ game="$(pwd)/src/desktop/bin/Release/net10.0/beltfire"
 data=$(mktemp -d /tmp/beltfire-soak.XXXXXX)
 trap 'rm -rf "$data"' EXIT
 start=$(date +%s.%N)
-"$game" --headless --autoplay --levels "$levels" --seed "$seed" --data-dir "$data" >"$data/out" 2>&1
+"$game" --headless --autoplay --stats --levels "$levels" --seed "$seed" --data-dir "$data" >"$data/out" 2>&1
 status=$?
 seconds=$(awk -v s="$start" -v e="$(date +%s.%N)" 'BEGIN { printf "%.1f", e - s }')
 played=$(grep -c '^level [0-9]*:' "$data/out")

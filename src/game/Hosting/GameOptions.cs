@@ -110,11 +110,14 @@ public sealed record GameOptions
         return (options, null);
     }
 
-    /// <summary>The first option given that only means something with a window, or null.</summary>
+    /// <summary>
+    /// The first option given that only means something with a window, or null. <c>--stats</c> also means something
+    /// to a headless bot: its summary then ends with the managed memory after each scene load.
+    /// </summary>
     private string? WindowOnlyOption() =>
         ScreenshotPath is not null ? "--screenshot"
         : CanvasShotPath is not null ? "--canvas-shot"
-        : Stats ? "--stats"
+        : Stats && !Autoplay ? "--stats"
         : null;
 
     private static bool TryCount(string? text, out int value) =>

@@ -11,13 +11,14 @@ public static class HeadlessRunner
     /// <summary>
     /// Steps <see cref="GameOptions.Frames"/> frames (without a limit: until the process is stopped, or with the
     /// bot and <see cref="GameOptions.Levels"/>, until it has played them); returns the exit code. The bot's
-    /// lines go to <paramref name="write"/>; after its summary a line gives the managed memory after each scene load.
+    /// lines go to <paramref name="write"/>; with <c>--stats</c> a line after its summary gives the
+    /// managed memory after each scene load (which differs from run to run, so it is left out otherwise).
     /// </summary>
     public static int Run(GameSession session, GameOptions options, Action<string>? write = null)
     {
         write ??= static _ => { };
         long frames = options.Frames ?? long.MaxValue;
-        var memory = options.Autoplay ? new SceneMemory() : null;
+        var memory = options.Autoplay && options.Stats ? new SceneMemory() : null;
         var bot = options.Autoplay ? new AutoplaySession(session.Engine, options.Levels, write, memory) : null;
         int exit = 0;
         long stall = (long)(StallSeconds / FrameSeconds);
@@ -27,7 +28,7 @@ public static class HeadlessRunner
         {
             session.Engine.Step(FrameSeconds);
             if (bot is null) continue;
-            memory!.AfterFrame(session.Engine);
+            memory?.AfterFrame(session.Engine);
             if (bot.Reports.Count != played)
             {
                 played = bot.Reports.Count;

@@ -34,10 +34,8 @@ public sealed class AutoplayTests : IDisposable
         var first = PlayHeadless(levels: 2, seed: 7);
         var second = PlayHeadless(levels: 2, seed: 7);
 
-        static bool Repeatable(string line) => !line.StartsWith("memory: ", StringComparison.Ordinal);
-        Assert.Equal(first.Where(Repeatable), second.Where(Repeatable));
-        Assert.Equal(4, first.Count);
-        Assert.StartsWith("memory: managed memory after ", first[3], StringComparison.Ordinal);
+        Assert.Equal(first, second);
+        Assert.Equal(3, first.Count);
         Assert.Matches(@"^level 1: completed distance \d+\.\d stage \d+ coins -?\d+ payout \d+ time \d+\.\ds$", first[0]);
         Assert.StartsWith("level 2: completed ", first[1], StringComparison.Ordinal);
         Assert.StartsWith("summary: 2 levels, 2 completed, 0 failed, ", first[2], StringComparison.Ordinal);

@@ -44,6 +44,15 @@ public sealed class GameOptionsTests
         Assert.Equal(expected, options!.Ads);
     }
 
+    [Fact]
+    public void Stats_WithAHeadlessBot_IsAccepted()
+    {
+        var (options, error) = GameOptions.Parse(["--headless", "--autoplay", "--levels", "3", "--stats"]);
+
+        Assert.Null(error);
+        Assert.True(options!.Stats);
+    }
+
     [Theory]
     [InlineData("--screenshot", "--headless --screenshot out.png")]
     [InlineData("--screenshot", "--screenshot out.png --frames 5 --headless")]

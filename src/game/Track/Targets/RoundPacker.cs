@@ -61,6 +61,10 @@ public sealed class RoundPacker : Behaviour
 
     public static bool IntersectsExistingCircle(bool[] container, Vector2 position, float radius)
     {
+        // The cell under the centre first: a draw inside a placed circle, which is most of them once the square is
+        // nearly full, is then answered at once instead of after a scan of every cell the circle covers.
+        int ci = (int)(position.X * GridSize), cj = (int)(position.Y * GridSize);
+        if (ci is >= 0 and < GridSize && cj is >= 0 and < GridSize && Inside(ci, cj, position, radius) && container[ci * GridSize + cj]) return true;
         var (i0, i1, j0, j1) = Cells(position, radius);
         for (int i = i0; i < i1; i++)
         {
