@@ -89,7 +89,7 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
     public IEnumerator DisableMerge()
     {
         yield return Wait.Seconds(0.15f);
-        // The shop builds the board at 0.1 s; one long first frame can bring both moments due at once, and this
+        // The shop builds the board at 0.1 s; one long frame (a hitch) can bring both moments due at once, and this
         // routine must not hand an unbuilt board's empty row to the weapon. It waits (a second at most) for it.
         for (int frame = 0; !doOnce && frame < 60; frame++) yield return null;
         CameraController.Instance?.OnLevelStarted();

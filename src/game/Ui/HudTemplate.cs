@@ -41,12 +41,6 @@ public sealed class HudTemplate(Camera camera) : Template
         BuildCameraCanvas();
     }
 
-    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null) =>
-        UiBuilder.Element(parent, name, anchor, size, position, pivot);
-
-    private static Image Picture(SceneObject obj, Rgba colour, string? sprite = null, bool catches = false) =>
-        UiBuilder.Picture(obj, colour, sprite, catches);
-
     private static Text Label(SceneObject obj, float size, Alignment alignment = Alignment.Center)
     {
         var text = UiBuilder.Label(obj, "", size, Rgba.White, alignment);
@@ -58,7 +52,7 @@ public sealed class HudTemplate(Camera camera) : Template
     {
         var area = root.CreateChild("Touch area");
         area.AddComponent<RectElement>().Stretch();
-        var image = Picture(area, Rgba.Clear, catches: true);
+        var image = UiBuilder.Picture(area, Rgba.Clear, catches: true);
         var events = area.AddComponent<PointerEvents>();
         var handler = area.AddComponent<InputHandler>();
         handler.image = image;
@@ -67,11 +61,11 @@ public sealed class HudTemplate(Camera camera) : Template
 
     private static void BuildCoinCounter(SceneObject root)
     {
-        var panel = Element(root, "Coin counter", new Vector2(0f, 1f), new Vector2(260f, 96f), CoinCounterPosition, new Vector2(0f, 0.5f));
-        Picture(panel, Panel, GamePictures.Panel);
-        var icon = Element(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(48f, 0f));
-        Picture(icon, Rgba.White, GamePictures.Coin);
-        var amount = Element(panel, "Amount", new Vector2(0f, 0.5f), new Vector2(160f, 80f), new Vector2(170f, 0f));
+        var panel = UiBuilder.Element(root, "Coin counter", new Vector2(0f, 1f), new Vector2(260f, 96f), CoinCounterPosition, new Vector2(0f, 0.5f));
+        UiBuilder.Picture(panel, Panel, GamePictures.Panel);
+        var icon = UiBuilder.Element(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(48f, 0f));
+        UiBuilder.Picture(icon, Rgba.White, GamePictures.Coin);
+        var amount = UiBuilder.Element(panel, "Amount", new Vector2(0f, 0.5f), new Vector2(160f, 80f), new Vector2(170f, 0f));
         panel.AddComponent<CoinCounter>().label = Label(amount, 56f, Alignment.Left);
     }
 
@@ -79,26 +73,26 @@ public sealed class HudTemplate(Camera camera) : Template
     {
         // The meter slides itself in and out by moving its transform, which it may do before the interface has
         // laid it out: pinned at its slot's pivot, its laid-out place is the origin it starts from anyway.
-        var slot = Element(root, "Evolution meter slot", new Vector2(0.5f, 1f), new Vector2(MeterWidth + 220f, 120f), MeterPosition);
+        var slot = UiBuilder.Element(root, "Evolution meter slot", new Vector2(0.5f, 1f), new Vector2(MeterWidth + 220f, 120f), MeterPosition);
         // The meter slides a fixed 300 units of its parent's space to hide; the slot is scaled up (and the meter
         // back down) so that those 300 units carry the whole bar off the left edge of the screen.
         slot.Transform.LocalScale = new Vector3(MeterSlideScale, MeterSlideScale, 1f);
-        var meterObject = Element(slot, "Evolution meter", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth + 220f, 120f), Vector2.Zero);
+        var meterObject = UiBuilder.Element(slot, "Evolution meter", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth + 220f, 120f), Vector2.Zero);
         meterObject.Transform.LocalScale = new Vector3(1f / MeterSlideScale, 1f / MeterSlideScale, 1f);
         var meter = meterObject.AddComponent<CollectedScoreController>();
-        var back = Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
-        Picture(back, Panel, GamePictures.Panel);
-        var fill = Element(back, "Fill", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth - 12f, 32f), Vector2.Zero);
-        var fillImage = Picture(fill, MeterFill, GamePictures.Panel);
+        var back = UiBuilder.Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
+        UiBuilder.Picture(back, Panel, GamePictures.Panel);
+        var fill = UiBuilder.Element(back, "Fill", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth - 12f, 32f), Vector2.Zero);
+        var fillImage = UiBuilder.Picture(fill, MeterFill, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
         meter.fillImage = fillImage;
-        var current = Element(meterObject, "Current stage", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(55f, 0f));
-        meter.currentMonsterImage = Picture(current, Rgba.White);
-        meter.currentLevelText = Label(Element(current, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
-        var next = Element(meterObject, "Next stage", new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-55f, 0f));
-        meter.nextMonsterImage = Picture(next, Rgba.White);
-        meter.nextOrbCountText = Label(Element(next, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
+        var current = UiBuilder.Element(meterObject, "Current stage", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(55f, 0f));
+        meter.currentMonsterImage = UiBuilder.Picture(current, Rgba.White);
+        meter.currentLevelText = Label(UiBuilder.Element(current, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
+        var next = UiBuilder.Element(meterObject, "Next stage", new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-55f, 0f));
+        meter.nextMonsterImage = UiBuilder.Picture(next, Rgba.White);
+        meter.nextOrbCountText = Label(UiBuilder.Element(next, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
     }
 
     /// <summary>The flight targets: a world canvas one canvas pixel per local unit, scaled to fill the view at its distance.</summary>
@@ -113,11 +107,11 @@ public sealed class HudTemplate(Camera camera) : Template
         canvas.ReceivesPointer = false;
         canvas.Element.Pin(new Vector2(0.5f), Platform.Input.InputState.CanvasSize, Vector2.Zero, new Vector2(0.5f));
         var targets = obj.AddComponent<CameraCanvas>();
-        var money = Element(obj, "Coin target", new Vector2(0f, 1f), new Vector2(76f, 76f), CoinCounterPosition + new Vector2(48f, 0f));
-        targets.moneyPos = Picture(money, Rgba.Clear);
-        var start = Element(obj, "Meter start", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition - new Vector2(MeterWidth * 0.5f, 0f));
-        var end = Element(obj, "Meter end", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition + new Vector2(MeterWidth * 0.5f, 0f));
-        var ball = Element(obj, "Meter marker", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition);
+        var money = UiBuilder.Element(obj, "Coin target", new Vector2(0f, 1f), new Vector2(76f, 76f), CoinCounterPosition + new Vector2(48f, 0f));
+        targets.moneyPos = UiBuilder.Picture(money, Rgba.Clear);
+        var start = UiBuilder.Element(obj, "Meter start", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition - new Vector2(MeterWidth * 0.5f, 0f));
+        var end = UiBuilder.Element(obj, "Meter end", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition + new Vector2(MeterWidth * 0.5f, 0f));
+        var ball = UiBuilder.Element(obj, "Meter marker", new Vector2(0.5f, 1f), new Vector2(8f, 8f), MeterPosition);
         targets.starting = start.Transform;
         targets.ending = end.Transform;
         targets.ballTarget = ball.Transform;

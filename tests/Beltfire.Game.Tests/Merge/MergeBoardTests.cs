@@ -117,10 +117,12 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void FirstLevel_HandsTheStartingPiecesToTheBelt_EvenWhenOneLongFirstFrameCoversTheBoardsBuilding()
+    public void FirstLevel_HandsTheStartingPiecesToTheBelt_EvenWhenOneLongFrameCoversTheBoardsBuilding()
     {
         using var host = GameTestHost.Create();
         host.Engine.Scenes.LoadSceneNow(Game.Hosting.GameScenes.StartUp);
+        // The level loads, then its first frame (which the engine keeps short), then one hitch past both 0.1 s and 0.15 s.
+        host.Step();
         host.Step();
         host.Engine.Step(0.25f);
         host.StepSeconds(1f);
