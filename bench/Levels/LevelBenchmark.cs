@@ -9,12 +9,13 @@ namespace Beltfire.Bench.Levels;
 
 /// <summary>
 /// Every shipped level as the game runs it headless, with stored progress in a real database file: the time a
-/// level load takes (the scene built and its first frame), the managed bytes per frame of the idle phase, then
+/// level load takes (the scene built and its first frame) and the longest of the frames after it (the final
+/// stretch is built in one of them), the managed bytes per frame of the idle phase, then
 /// one run from the start button (no steering) until the run has ended and its payout had five seconds: how
 /// many times faster than real time it ran, and the bytes per frame apart from the frames in which coins were
 /// paid into the store, which are counted on their own; frames that build objects are told apart from the small
-/// allocations, which are split by the part of the frame they come from. The last line is the slowest level's
-/// speed factor.
+/// allocations, which are split by the part of the frame they come from, and the time per frame is split the
+/// same way. The last line is the slowest level's speed factor.
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
@@ -37,13 +38,16 @@ public sealed class LevelBenchmark : IBenchmark
         int levels = engine.Scenes.BuildList.Count - GameScenes.FirstLevel;
         bool ended = false;
 
-        // One whole level first, so the measured ones run compiled code as a player's second level does.
-        Play(engine, 0, () => ended, e => ended = e);
+        // Every level once first: the runtime compiles code on its first use (a physics shape pair meeting for the
+        // first time costs 20-30 ms in its frame), once a process. The measured pass runs compiled code, as a
+        // player's later levels do; the first pass's speed is told beside it.
+        var first = new double[levels];
+        for (int level = 0; level < levels; level++) first[level] = Play(engine, level, () => ended, e => ended = e).SpeedFactor;
         double slowest = double.MaxValue;
         for (int level = 0; level < levels; level++)
         {
             var figures = Play(engine, level, () => ended, e => ended = e);
-            output.WriteLine(figures.ToString());
+            output.WriteLine($"{figures} (first play in the process {first[level]:F0}x)");
             slowest = Math.Min(slowest, figures.SpeedFactor);
         }
         output.WriteLine($"slowest level, times faster than real time: {slowest:F0}");
@@ -64,7 +68,14 @@ public sealed class LevelBenchmark : IBenchmark
         engine.Step(HeadlessRunner.FrameSeconds);
         double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        for (int i = 0; i < 120; i++) engine.Step(HeadlessRunner.FrameSeconds);
+        // The level finishes building in its first frames (the final stretch comes a few frames after the load).
+        double settleMs = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            long settle = Stopwatch.GetTimestamp();
+            engine.Step(HeadlessRunner.FrameSeconds);
+            settleMs = Math.Max(settleMs, Stopwatch.GetElapsedTime(settle).TotalMilliseconds);
+        }
         double idleBytes = Measure.AllocatedBytesPerCall(IdleFrames, () => engine.Step(HeadlessRunner.FrameSeconds));
 
         UIManager.Instance?.StartLevelClicked();
@@ -76,13 +87,15 @@ public sealed class LevelBenchmark : IBenchmark
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long ticks = Stopwatch.GetTimestamp();
             engine.Step(HeadlessRunner.FrameSeconds);
-            double seconds = Stopwatch.GetElapsedTime(ticks).TotalSeconds;
+            long endTicks = Stopwatch.GetTimestamp();
             long end = GC.GetAllocatedBytesForCurrentThread();
+            StageProbe.SplitTime(ticks, endTicks, run.TicksByPart);
+            double seconds = Stopwatch.GetElapsedTime(ticks, endTicks).TotalSeconds;
             run.MostAnimators = Math.Max(run.MostAnimators, engine.Animation.Count);
             run.Add(seconds, bytes, end, engine.Settings.GetInt(StoredKeys.Money) != money);
             if (endFrame < 0 && ended()) endFrame = frame;
         }
-        return new LevelFigures(level + 1, loadMs, idleBytes, endFrame < 0 ? -1 : endFrame / 60f, run);
+        return new LevelFigures(level + 1, loadMs, settleMs, idleBytes, endFrame < 0 ? -1 : endFrame / 60f, run);
     }
 
     private sealed class RunTally
@@ -94,6 +107,7 @@ public sealed class LevelBenchmark : IBenchmark
         public double WallSeconds;
         public long Bytes, PayInBytes, BuildingBytes;
         public readonly long[] SmallByPart = new long[StageProbe.Parts];
+        public readonly long[] TicksByPart = new long[StageProbe.Parts];
 
         public void Add(double seconds, long start, long end, bool paidIn)
         {
@@ -125,17 +139,27 @@ public sealed class LevelBenchmark : IBenchmark
             }
             return parts.Count == 0 ? "none" : string.Join(", ", parts);
         }
+
+        public string TimeParts()
+        {
+            var parts = new string[StageProbe.Parts];
+            for (int i = 0; i < StageProbe.Parts; i++)
+            {
+                parts[i] = $"{StageProbe.PartNames[i]} {TicksByPart[i] * 1e6 / Stopwatch.Frequency / Frames:F0} µs";
+            }
+            return string.Join(", ", parts);
+        }
     }
 
-    private readonly record struct LevelFigures(int Level, double LoadMs, double IdleBytesPerFrame, float RunSeconds, RunTally Run)
+    private readonly record struct LevelFigures(int Level, double LoadMs, double LongestSettlingFrameMs, double IdleBytesPerFrame, float RunSeconds, RunTally Run)
     {
         public double SpeedFactor => Run.Frames / 60.0 / Run.WallSeconds;
 
         public override string ToString()
         {
             int other = Run.Frames - Run.PayInFrames;
-            return $"level {Level}: load {LoadMs:F1} ms; idle {IdleBytesPerFrame:F1} B/frame; run {(RunSeconds < 0 ? "did not end" : $"ended at {RunSeconds:F1} s")}, " +
-                   $"{Run.Frames / 60.0:F1} s played in {Run.WallSeconds * 1000:F0} ms = {SpeedFactor:F0}x real time (up to {Run.MostAnimators} animators); " +
+            return $"level {Level}: load {LoadMs:F1} ms, longest of the next 120 frames {LongestSettlingFrameMs:F1} ms; idle {IdleBytesPerFrame:F1} B/frame; run {(RunSeconds < 0 ? "did not end" : $"ended at {RunSeconds:F1} s")}, " +
+                   $"{Run.Frames / 60.0:F1} s played in {Run.WallSeconds * 1000:F0} ms = {SpeedFactor:F0}x real time (up to {Run.MostAnimators} animators; per frame {Run.TimeParts()}); " +
                    $"{(other == 0 ? 0 : Run.Bytes / (double)other):F1} B/frame outside pay-ins, {Run.AllocatingFrames} of {other} frames allocate: " +
                    $"{Run.BuildingFrames} build objects ({Run.BuildingBytes / 1024.0:F0} KB), the rest {Run.SmallParts()}; " +
                    $"{Run.PayInFrames} pay-in frames, {(Run.PayInFrames == 0 ? 0 : Run.PayInBytes / (double)Run.PayInFrames):F0} B each";

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Beltfire.Platform.Physics.Ragdolls;
 using Beltfire.Platform.Objects;
 
@@ -6,6 +7,7 @@ namespace Beltfire.Game.Enemies;
 /// <summary>
 /// Freezes a fallen ragdoll where it lies once it has come to rest: a ragdoll on the ground keeps trembling
 /// just above the simulation's sleep limit, and every awake ragdoll keeps the physics on its finer steps.
+/// A corpse the camera has left behind is frozen at once: nobody sees it fall any more.
 /// </summary>
 public sealed class CorpseRest : Behaviour
 {
@@ -17,6 +19,9 @@ public sealed class CorpseRest : Behaviour
 
     /// <summary>Frozen at the latest this long after the fall, whatever it does.</summary>
     public const float LongestFall = 6f;
+
+    /// <summary>This far behind the main camera, along its view across the ground (units), a corpse is out of sight.</summary>
+    public const float BehindCamera = 3f;
 
     private float _still;
     private float _elapsed;
@@ -31,10 +36,20 @@ public sealed class CorpseRest : Behaviour
         if (ragdoll is null || IsFrozen) return;
         _elapsed += Time.DeltaTime;
         _still = Moving() ? 0f : _still + Time.DeltaTime;
-        if (_still < StillSeconds && _elapsed < LongestFall) return;
+        if (_still < StillSeconds && _elapsed < LongestFall && !OutOfSight()) return;
         foreach (var part in ragdoll.Parts) part.Kinematic = true;
         IsFrozen = true;
         Enabled = false;
+    }
+
+    private bool OutOfSight()
+    {
+        if (Engine.Cameras.Main is not { } camera) return false;
+        var pose = camera.Pose;
+        var across = pose.Forward with { Y = 0f };
+        if (across.LengthSquared() < 1e-6f) return false;
+        var offset = ragdoll!.Pelvis.Transform.Position - pose.Position;
+        return Vector3.Dot(offset with { Y = 0f }, Vector3.Normalize(across)) < -BehindCamera;
     }
 
     private bool Moving()

@@ -64,7 +64,7 @@ public sealed partial class EnemyController : Behaviour
     /// <summary>Walking moves the enemy (the body's grandparent), never the body itself; turns are dropped.</summary>
     protected override void OnRootMotion(Vector3 deltaPosition, Quaternion deltaRotation)
     {
-        if (Transform.Parent?.Parent is { } enemy) enemy.Position += deltaPosition;
+        if (deltaPosition != Vector3.Zero && Transform.Parent?.Parent is { } enemy) enemy.Position += deltaPosition;
     }
 
     protected override void OnLookAtRequest(int layerIndex)

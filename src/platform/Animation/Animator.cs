@@ -57,6 +57,12 @@ public sealed partial class Animator : Component
     /// </summary>
     public float CullDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>Time the animation system has passed over while this animator was beyond its cull distance.</summary>
+    internal float GatheredSeconds { get; set; }
+
+    /// <summary>Which of the animation system's frames steps this animator while it is culled.</summary>
+    internal int Turn { get; set; }
+
     /// <summary>
     /// Moves the object by the root motion when no behaviour of the object takes it through
     /// <see cref="Behaviour.OnRootMotion"/>. Off by default: root motion is dropped unless handled.

@@ -11,14 +11,16 @@ public sealed partial class SceneObject
 
     private Scenes.Scene _scene;
 
-    internal SceneObject(Scenes.Scene scene, string name, bool active)
+    /// <summary>A new object of <paramref name="scene"/>: a root, or the last child of <paramref name="parent"/>.</summary>
+    internal SceneObject(Scenes.Scene scene, string name, bool active, Transform? parent = null)
     {
         _scene = scene;
         Name = name;
         _activeSelf = active;
         Transform = new Transform(this);
-        scene.AddRoot(this);
-        _activeInHierarchy = active;
+        if (parent is null) scene.AddRoot(this);
+        else Transform.AttachNew(parent);
+        _activeInHierarchy = active && (parent is null || parent.SceneObject._activeInHierarchy);
     }
 
     public string Name { get; set; }
@@ -54,12 +56,7 @@ public sealed partial class SceneObject
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Creates an active child object under this one, at the local origin.</summary>
-    public SceneObject CreateChild(string name, bool active = true)
-    {
-        var child = new SceneObject(_scene, name, active);
-        child.Transform.SetParent(Transform, keepWorldPlacement: false);
-        return child;
-    }
+    public SceneObject CreateChild(string name, bool active = true) => new(_scene, name, active, Transform);
 
     /// <summary>
     /// Asks for this object and everything below it to be destroyed at the frame's destruction point

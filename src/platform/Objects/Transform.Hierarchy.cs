@@ -85,6 +85,13 @@ public sealed partial class Transform
         SceneObject.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Hangs a transform that was just made, and belongs to no one yet, under <paramref name="parent"/> as its last child.</summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+    }
+
     /// <summary>The position of this transform among its siblings (roots count among the scene's roots).</summary>
     public int GetSiblingIndex() =>
         Parent is null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);

@@ -49,12 +49,15 @@ public sealed class Scene
         return null;
     }
 
-    internal void AddRoot(SceneObject sceneObject)
-    {
-        if (!_roots.Contains(sceneObject)) _roots.Add(sceneObject);
-    }
+    /// <summary>Adds an object that is no root of this scene yet (callers detach it first).</summary>
+    internal void AddRoot(SceneObject sceneObject) => _roots.Add(sceneObject);
 
-    internal void RemoveRoot(SceneObject sceneObject) => _roots.Remove(sceneObject);
+    /// <summary>Removes a root; searched from the end, where the objects made most recently are, since they move most.</summary>
+    internal void RemoveRoot(SceneObject sceneObject)
+    {
+        int index = _roots.LastIndexOf(sceneObject);
+        if (index >= 0) _roots.RemoveAt(index);
+    }
 
     internal int RootIndexOf(SceneObject sceneObject) => _roots.IndexOf(sceneObject);
 

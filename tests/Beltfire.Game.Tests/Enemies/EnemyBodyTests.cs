@@ -37,6 +37,23 @@ public class EnemyBodyTests
     }
 
     [Fact]
+    public void Corpse_BehindTheCamera_IsFrozenWhileItStillFalls_OneInSightFallsOn()
+    {
+        using var run = new RunFixture();
+        float camera = run.Host.Engine.Cameras.Main!.Pose.Position.Z;
+        var seen = EnemyScene.Enemy(run, new Vector3(0f, 0f, camera + 20f), """{ "maxHealth": 1 }""");
+        var behind = EnemyScene.Enemy(run, new Vector3(0f, 0f, camera - 2f * CorpseRest.BehindCamera), """{ "maxHealth": 1 }""");
+        run.Host.Step();
+        foreach (var enemy in new[] { seen, behind }) enemy.Hit(EnemyScene.Shot(run, enemy.Transform.Position + new Vector3(0f, 2.5f, -3f), 5f));
+        run.Host.StepFrames(3);
+
+        Assert.DoesNotContain(seen.activeEnemyController!.DeadRagdoll!.Parts, p => p.Kinematic);
+        var frozen = behind.activeEnemyController!.DeadRagdoll!;
+        Assert.All(frozen.Parts, p => Assert.True(p.Kinematic));
+        Assert.True(frozen.Chest.Transform.Position.Y > 0.5f);
+    }
+
+    [Fact]
     public void Totem_BreaksIntoLoosePiecesBlownFromAboveItsFront()
     {
         using var run = new RunFixture();

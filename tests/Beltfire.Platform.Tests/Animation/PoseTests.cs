@@ -105,7 +105,7 @@ public class PoseTests
     }
 
     [Fact]
-    public void FarFromTheMainCamera_StatesRunButThePoseWaits_ThenCatchesUpWhenNear()
+    public void FarFromTheMainCamera_StatesRunInLargerStepsAndThePoseWaits_ThenCatchesUpWhenNear()
     {
         var c = new AnimatorController("slide");
         c.AddLayer("Base").AddState("Slide", AnimationFixture.Slide("slide", 10f, length: 1f));
@@ -114,12 +114,20 @@ public class PoseTests
         f.Animator.CullDistance = 20f;
         f.Body.Transform.Position = new Vector3(0f, 0f, 30f);
 
-        f.Host.StepFrames(3);
+        // A far animator steps once in so many frames; the pose stays.
+        int steps = 0;
+        for (int frame = 0; frame < AnimationSystem.CulledStepFrames; frame++)
+        {
+            float before = f.Animator.GetCurrentState().NormalizedTime;
+            f.Host.Step();
+            if (f.Animator.GetCurrentState().NormalizedTime != before) steps++;
+        }
+        Assert.Equal(1, steps);
         Assert.Equal(Vector3.Zero, f.Bone.LocalPosition);
-        Assert.Equal(0.3f, f.Animator.GetCurrentState().NormalizedTime, 3);
 
         f.Body.Transform.Position = new Vector3(0f, 0f, 10f);
+        // Near again, it steps with all the time it passed over.
         f.Host.Step();
-        Assert.Equal(4f, f.Bone.LocalPosition.X, 3);
+        Assert.Equal((AnimationSystem.CulledStepFrames + 1) * 1f, f.Bone.LocalPosition.X, 3);
     }
 }
