@@ -68,7 +68,7 @@ public sealed partial class Enemy
         canvasUi?.SetActive(false);
         Engine.Audio.Play(GameSounds.EnemyDeathThud);
 
-        if (!isBoss) activeEnemyController?.OnDead(bulletPosition, eyeTrail?.Transform);
+        if (!isBoss) activeEnemyController?.OnDead(bulletPosition, eyeTrail?.Transform, leavesCorpse: !isFinalEnemy);
         if (isFinalEnemy) SceneObject.SetActive(false);
         else StartRoutine(MoveToUi());
     }

@@ -30,9 +30,10 @@ public sealed partial class EnemyController
 
     /// <summary>
     /// The death: the dead particle, then a humanoid falls as a ragdoll thrown away from the shot, carrying the
-    /// eye trail, and a static body blows its pieces apart.
+    /// eye trail, and a static body blows its pieces apart. Without <paramref name="leavesCorpse"/> (an enemy of
+    /// the final stretch, which vanishes in its burst) no ragdoll is made.
     /// </summary>
-    public void OnDead(Vector3 bulletPos, Transform? eyes)
+    public void OnDead(Vector3 bulletPos, Transform? eyes, bool leavesCorpse = true)
     {
         if (deadParticle is not null)
         {
@@ -40,7 +41,7 @@ public sealed partial class EnemyController
             deadParticle.SceneObject.SetActive(false);
             deadParticle.SceneObject.SetActive(true);
         }
-        if (animator is not null) FallAsRagdoll(bulletPos, eyes);
+        if (animator is not null && leavesCorpse) FallAsRagdoll(bulletPos, eyes);
         if (staticModel is not null)
         {
             staticModel.SetActive(false);
@@ -72,6 +73,9 @@ public sealed partial class EnemyController
                 to.LocalRotation = from.LocalRotation;
             }
         }
+        // The corpse lies where it fell: it leaves the body, whose animator and enemy may still move, for the parking
+        // place (a frozen corpse under a moving parent would be moved and re-placed in the physics every step).
+        if (PoolManager.Instance is { } parking) copy.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
         var ragdoll = FigureRagdoll.Fall(copy);
         DeadRagdoll = ragdoll;
         copy.AddComponent<CorpseRest>().ragdoll = ragdoll;
@@ -89,5 +93,7 @@ public sealed partial class EnemyController
             eyes.LocalPosition = Vector3.Zero;
         }
         Transform.GetChild(0).SceneObject.SetActive(false);
+        // The hidden body no longer needs posing.
+        animator.Enabled = false;
     }
 }
