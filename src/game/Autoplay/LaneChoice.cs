@@ -24,13 +24,22 @@ public sealed class LaneChoice
     private const float EnemyReach = 0.6f;
 
     private readonly float[] _scores = new float[64];
+    private readonly List<Enemies.Enemy> _nearEnemies = [];
 
     /// <summary>The best x for a runner at <paramref name="runner"/> on a track of half-width <paramref name="halfWidth"/>.</summary>
     public float Choose(TrackReading track, Vector3 runner, float halfWidth, float range)
     {
         float edge = halfWidth - 0.35f;
         int lanes = Math.Min(_scores.Length, (int)(2f * edge / Step) + 1);
+        // A level holds a hundred and more enemies, most of them far ahead: every lane weighs only the near ones.
+        _nearEnemies.Clear();
+        foreach (var enemy in track.Enemies)
+        {
+            float ahead = enemy.Transform.Position.Z - runner.Z;
+            if (ahead >= -1f && ahead <= LookAhead) _nearEnemies.Add(enemy);
+        }
         for (int i = 0; i < lanes; i++) _scores[i] = Score(track, -edge + i * Step, runner, range);
+        _nearEnemies.Clear();
         int best = 0;
         float bestScore = float.NegativeInfinity;
         for (int i = 0; i < lanes; i++)
@@ -49,7 +58,7 @@ public sealed class LaneChoice
     /// <summary>How much nearer things count: fully within 10 units, fading beyond.</summary>
     private static float Nearness(float ahead) => ahead < 10f ? 1f : 10f / ahead;
 
-    private static float Score(TrackReading track, float x, Vector3 runner, float range)
+    private float Score(TrackReading track, float x, Vector3 runner, float range)
     {
         float score = 0f;
         foreach (var gate in track.Gates)
@@ -76,7 +85,7 @@ public sealed class LaneChoice
             if (ahead < -0.5f || ahead > 14f) continue;
             if (MathF.Abs(x - p.X) < ObstacleReach + RunnerReach) score -= 10f * Nearness(ahead);
         }
-        foreach (var enemy in track.Enemies)
+        foreach (var enemy in _nearEnemies)
         {
             if (enemy.IsDead || !enemy.SceneObject.ActiveInHierarchy) continue;
             var p = enemy.Transform.Position;

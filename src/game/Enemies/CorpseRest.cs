@@ -18,7 +18,7 @@ public sealed class CorpseRest : Behaviour
     public const float StillSeconds = 0.5f;
 
     /// <summary>Frozen at the latest this long after the fall, whatever it does.</summary>
-    public const float LongestFall = 6f;
+    public const float LongestFall = 3f;
 
     /// <summary>This far behind the main camera, along its view across the ground (units), a corpse is out of sight.</summary>
     public const float BehindCamera = 3f;

@@ -28,9 +28,18 @@ public sealed class FigureTemplate(FigureSkin skin, float height = FigureTemplat
     /// </summary>
     public const float PoseDistance = 60f;
 
+    // The state machine is a definition that every figure's animator plays with its own state, so one serves all.
+    private static readonly AnimatorController Controller = Sealed(HumanoidController.Create());
+
     public override string Name => skin.Name;
 
     public FigureSkin Skin => skin;
+
+    private static AnimatorController Sealed(AnimatorController controller)
+    {
+        controller.Seal();
+        return controller;
+    }
 
     protected override void Build(SceneObject root)
     {
@@ -44,7 +53,7 @@ public sealed class FigureTemplate(FigureSkin skin, float height = FigureTemplat
             part.AddComponent<MeshRenderer>().Model = model;
         }
         var animator = root.AddComponent<Animator>();
-        animator.Controller = HumanoidController.Create();
+        animator.Controller = Controller;
         animator.CullDistance = PoseDistance;
     }
 }
