@@ -30,7 +30,12 @@ public sealed class MeshRenderer : Renderer
     public Material SharedMaterial
     {
         get => _materials[0];
-        set => SharedMaterials = [value];
+        set
+        {
+            // Setting the material it already has (a gate re-colouring on every hit) changes nothing.
+            if (_materials.Length == 1 && ReferenceEquals(_materials[0], value) && !_own[0]) return;
+            SharedMaterials = [value];
+        }
     }
 
     /// <summary>The materials by slot, as held. A model part whose slot is past the end uses the last one.</summary>

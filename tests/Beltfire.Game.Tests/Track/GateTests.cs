@@ -33,6 +33,28 @@ public class GateTests
         Assert.Equal(("15.0", "0.0"), (NumberTexts.OneDecimal(15f), NumberTexts.OneDecimal(-0.04f)));
     }
 
+    [Theory]
+    [InlineData(1500.4f, "1500", "+1500", "1500.4")]
+    [InlineData(-2000.6f, "-2001", "-2001", "-2000.6")]
+    [InlineData(38.5f, "38", "+38", "38.5")]
+    [InlineData(7.25f, "7", "+7", "7.2")]
+    [InlineData(-0.3f, "0", "0", "-0.3")]
+    public void NumberTexts_KeptAndMadeAnew_ReadTheSame(float value, string whole, string signed, string oneDecimal)
+    {
+        for (int ask = 0; ask < 2; ask++)
+            Assert.Equal((whole, signed, oneDecimal), (NumberTexts.Whole(value), NumberTexts.SignedWhole(value), NumberTexts.OneDecimal(value)));
+    }
+
+    [Fact]
+    public void NumberTexts_OfAHit_AreMadeOnce()
+    {
+        static void Ask() => _ = (NumberTexts.SignedWhole(17f), NumberTexts.Whole(-3f), NumberTexts.OneDecimal(38.5f));
+        Ask();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Ask();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void BadGate_ShotSevenTimes_TurnsGreenAtTheSixth_AndPaysItsValueOnce()
     {
