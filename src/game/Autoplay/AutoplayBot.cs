@@ -54,6 +54,9 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Raised once for every level the bot leaves, by a claim or a retry.</summary>
     public event Action<LevelReport>? LevelPlayed;
 
+    /// <summary>How many scenes the bot has entered: one more once a claim or retry has taken it to the next level.</summary>
+    public int ScenesEntered { get; private set; }
+
     public void Fill(InputState state)
     {
         var scene = _engine.Scenes.Active;
@@ -86,6 +89,7 @@ public sealed class AutoplayBot : IInputSource
     private void EnterScene(Scene scene)
     {
         _scene = scene;
+        ScenesEntered++;
         _sceneFrames = 0;
         _idleGestures = 0;
         _endUpgrades = 0;

@@ -16,10 +16,16 @@ public sealed class AutoplayTests : IDisposable
         foreach (var folder in _folders) Directory.Delete(folder, recursive: true);
     }
 
-    private List<string> PlayHeadless(int levels, int seed)
+    private string NewFolder()
     {
         string data = Directory.CreateTempSubdirectory("beltfire-autoplay-").FullName;
         _folders.Add(data);
+        return data;
+    }
+
+    private List<string> PlayHeadless(int levels, int seed, string? data = null)
+    {
+        data ??= NewFolder();
         SingleInstances.ResetAll();
         var options = new GameOptions { DataDirectory = data, Headless = true, ContentDirectory = TestContent.Folder, Autoplay = true, Levels = levels, Seed = seed };
         var lines = new List<string>();
@@ -39,6 +45,17 @@ public sealed class AutoplayTests : IDisposable
         Assert.Matches(@"^level 1: completed distance \d+\.\d stage \d+ coins -?\d+ payout \d+ time \d+\.\ds$", first[0]);
         Assert.StartsWith("level 2: completed ", first[1], StringComparison.Ordinal);
         Assert.StartsWith("summary: 2 levels, 2 completed, 0 failed, ", first[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASession_EndsWithItsLastPayoutClaimed_SoTheNextSessionGoesOnFromTheNextLevel()
+    {
+        string data = NewFolder();
+        var first = PlayHeadless(levels: 1, seed: 7, data);
+        var second = PlayHeadless(levels: 1, seed: 7, data);
+
+        Assert.StartsWith("level 1: completed ", first[0], StringComparison.Ordinal);
+        Assert.StartsWith("level 2: ", second[0], StringComparison.Ordinal);
     }
 
     [Fact]
