@@ -44,7 +44,9 @@ public static class ScreensBuilder
 
         var runner = UiBuilder.Stretch(obj, "Runner panel");
         var hint = UiBuilder.Element(runner, "Steer hint", new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 260f));
-        UiBuilder.Label(hint, "DRAG TO STEER", 60f, Rgba.White);
+        var line = UiBuilder.Element(hint, "Line", new Vector2(0.5f, 0.5f), new Vector2(900f, 90f), Vector2.Zero);
+        UiBuilder.Label(line, "DRAG TO STEER", 60f, Rgba.White);
+        hint.AddComponent<Progress.SteerHint>().label = line;
         runner.SetActive(false);
         ui.runnerPanel = runner;
 
