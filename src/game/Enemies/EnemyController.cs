@@ -56,7 +56,11 @@ public sealed partial class EnemyController : Behaviour
         _hitRiseDone = HitRiseDone;
         _bossLookDone = () => canBossReact = true;
         animator ??= SceneObject.GetComponent<Animator>();
+        // Made with the body, so that its first hit builds nothing in the middle of the run.
+        hitParticle?.Reserve();
+        deadParticle?.Reserve();
         if (animator is null) return;
+        OwnTarget();
         animator.SetFloat(HumanoidController.IdleState, Random.Range(0, 4));
         animator.SetFloat(HumanoidController.WalkState, Random.Range(0, 4));
     }

@@ -99,6 +99,12 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
 
     public void Clear() => _count = 0;
 
+    /// <summary>
+    /// Makes the particle storage now. It is made when the system is first enabled otherwise, which for an effect
+    /// that waits switched off (a hit spark) is its first play, in the middle of the action.
+    /// </summary>
+    public void Reserve() => EnsureCapacity();
+
     protected internal override void OnEnabled()
     {
         // The particle storage is made here, with the scene, rather than by the first emission mid-run.
