@@ -80,6 +80,7 @@ public sealed class LevelBenchmark : IBenchmark
 
         UIManager.Instance?.StartLevelClicked();
         var run = new RunTally();
+        int collections = GC.CollectionCount(0);
         int endFrame = -1;
         for (int frame = 0; frame < LongestRunSeconds * 60 && (endFrame < 0 || frame < endFrame + AfterEndSeconds * 60); frame++)
         {
@@ -95,6 +96,7 @@ public sealed class LevelBenchmark : IBenchmark
             run.Add(seconds, bytes, end, engine.Settings.GetInt(StoredKeys.Money) != money);
             if (endFrame < 0 && ended()) endFrame = frame;
         }
+        run.Collections = GC.CollectionCount(0) - collections;
         return new LevelFigures(level + 1, loadMs, settleMs, idleBytes, endFrame < 0 ? -1 : endFrame / 60f, run);
     }
 
@@ -103,7 +105,7 @@ public sealed class LevelBenchmark : IBenchmark
         /// <summary>A frame above this builds objects (an enemy's body on its death, the final stretch) rather than running steadily.</summary>
         public const long BuildingFrameBytes = 4096;
 
-        public int Frames, PayInFrames, AllocatingFrames, BuildingFrames, MostAnimators;
+        public int Frames, PayInFrames, AllocatingFrames, BuildingFrames, MostAnimators, Collections;
         public double WallSeconds;
         public long Bytes, PayInBytes, BuildingBytes;
         public readonly long[] SmallByPart = new long[StageProbe.Parts];
@@ -162,7 +164,8 @@ public sealed class LevelBenchmark : IBenchmark
                    $"{Run.Frames / 60.0:F1} s played in {Run.WallSeconds * 1000:F0} ms = {SpeedFactor:F0}x real time (up to {Run.MostAnimators} animators; per frame {Run.TimeParts()}); " +
                    $"{(other == 0 ? 0 : Run.Bytes / (double)other):F1} B/frame outside pay-ins, {Run.AllocatingFrames} of {other} frames allocate: " +
                    $"{Run.BuildingFrames} build objects ({Run.BuildingBytes / 1024.0:F0} KB), the rest {Run.SmallParts()}; " +
-                   $"{Run.PayInFrames} pay-in frames, {(Run.PayInFrames == 0 ? 0 : Run.PayInBytes / (double)Run.PayInFrames):F0} B each";
+                   $"{Run.PayInFrames} pay-in frames, {(Run.PayInFrames == 0 ? 0 : Run.PayInBytes / (double)Run.PayInFrames):F0} B each; " +
+                   $"{Run.Collections} garbage collections during the run";
         }
     }
 }

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Beltfire.Desktop.Window;
 
 /// <summary>
-/// Per-frame figures collected for <c>--stats</c>: work time, draw calls, triangles, managed allocation.
+/// Per-frame figures collected for <c>--stats</c>: work time, draw calls, triangles, managed allocation (how much,
+/// in how many frames) and the garbage collections that ran meanwhile.
 /// Recording allocates nothing: frame times go into storage sized up front, keeping the latest
 /// <see cref="MaximumSamples"/> of a run without a frame limit.
 /// </summary>
@@ -17,7 +18,7 @@ internal sealed class FrameStats
 
     private readonly double[] _milliseconds;
     private long _drawCalls, _triangles, _allocated;
-    private int _counted;
+    private int _counted, _allocatingFrames, _collectionsBefore;
     private double _firstFrameMs;
 
     /// <summary>Sized for <paramref name="frames"/> frames when the run has that limit.</summary>
@@ -30,6 +31,8 @@ internal sealed class FrameStats
     public void Record(int frame, double milliseconds, int drawCalls, long triangles, long allocatedBytes)
     {
         if (frame < WarmUpFrames) return;
+        if (_counted == 0) _collectionsBefore = GC.CollectionCount(0);
+        if (allocatedBytes > 0) _allocatingFrames++;
         _milliseconds[_counted % _milliseconds.Length] = milliseconds;
         _drawCalls += drawCalls;
         _triangles += triangles;
@@ -46,6 +49,6 @@ internal sealed class FrameStats
         double median = sorted[sorted.Length / 2];
         double p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: {_counted} frames  frame ms median {median:F2}  p95 {p95:F2}  draw calls/frame {_drawCalls / (double)_counted:F0}  triangles/frame {_triangles / _counted}  managed bytes/frame {_allocated / (double)_counted:F1}  {first}");
+            $"stats: {_counted} frames  frame ms median {median:F2}  p95 {p95:F2}  draw calls/frame {_drawCalls / (double)_counted:F0}  triangles/frame {_triangles / _counted}  managed bytes/frame {_allocated / (double)_counted:F1} in {_allocatingFrames} frames  garbage collections {GC.CollectionCount(0) - _collectionsBefore}  {first}");
     }
 }
