@@ -27,7 +27,8 @@ public static class NumberTexts
     public static string Whole(float value)
     {
         float rounded = RoundHalfEven(value);
-        if (MathF.Abs(rounded) > KeptRange) return rounded.ToString("0", CultureInfo.InvariantCulture);
+        // Written so that a value that is no number (NaN) is made anew and never takes a kept place.
+        if (!(MathF.Abs(rounded) <= KeptRange)) return rounded.ToString("0", CultureInfo.InvariantCulture);
         int index = (int)rounded + KeptRange;
         return KeptWhole[index] ??= rounded.ToString("0", CultureInfo.InvariantCulture);
     }
@@ -35,9 +36,9 @@ public static class NumberTexts
     /// <summary>The rounded value with "+" in front when the value itself is above 0: "+2" for 2.5, "0" for −0.4.</summary>
     public static string SignedWhole(float value)
     {
-        if (value <= 0f) return Whole(value);
+        if (!(value > 0f)) return Whole(value);
         float rounded = RoundHalfEven(value);
-        if (rounded > KeptRange) return "+" + Whole(value);
+        if (!(rounded <= KeptRange)) return "+" + Whole(value);
         // 0.4 rounds to 0 but is above 0: it reads "+0", kept apart from the plain zero.
         int index = (int)rounded + KeptRange;
         return KeptSignedWhole[index] ??= "+" + Whole(value);

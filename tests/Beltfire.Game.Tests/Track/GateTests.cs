@@ -46,6 +46,14 @@ public class GateTests
     }
 
     [Fact]
+    public void NumberTexts_OfNoNumber_TakeNoKeptPlace()
+    {
+        Assert.Equal(("NaN", "NaN", "NaN"), (NumberTexts.Whole(float.NaN), NumberTexts.SignedWhole(float.NaN), NumberTexts.OneDecimal(float.NaN)));
+        Assert.Equal(("0", "+0", "0.0"), (NumberTexts.Whole(0f), NumberTexts.SignedWhole(0.3f), NumberTexts.OneDecimal(0f)));
+        Assert.Equal("Infinity", NumberTexts.Whole(float.PositiveInfinity));
+    }
+
+    [Fact]
     public void NumberTexts_OfAHit_AreMadeOnce()
     {
         static void Ask() => _ = (NumberTexts.SignedWhole(17f), NumberTexts.Whole(-3f), NumberTexts.OneDecimal(38.5f));
