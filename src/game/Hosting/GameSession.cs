@@ -7,8 +7,9 @@ namespace Beltfire.Game.Hosting;
 
 /// <summary>
 /// One run of the game: the data folder with its stored progress, log and analytics, and the engine with
-/// the game's build list, opened on the start-up scene (or the scene the options name).
-/// Disposing flushes stored progress.
+/// the game's build list, opened on the start-up scene (or the scene the options name). While the content loads,
+/// a worker thread warms the physics code up (<see cref="Platform.Physics.PhysicsWarmUp"/>), so the first corpse
+/// of the session does not stall its frame. Disposing flushes stored progress.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -53,6 +54,7 @@ public sealed class GameSession : IDisposable
     private static GameSession Open(GameOptions options, HostEnvironment host, string folder)
     {
         Platform.Storage.DataFolder.Ensure(folder);
+        var warmUp = Platform.Physics.PhysicsWarmUp.Start();
         var log = new FileLog(Path.Combine(folder, LogFileName), host.Clock, host.ShowNotice);
         string progress = Path.Combine(folder, ProgressFileName);
         if (options.Reset && File.Exists(progress))
@@ -72,9 +74,12 @@ public sealed class GameSession : IDisposable
         }
         var analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFileName), host.Clock, log);
         IRewardedVideos videos = options.Ads == Ui.Ads.AdsMode.None ? new NoRewardedVideos() : new Ui.Ads.SimulatedVideos();
-        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed);
         var templates = GameTemplates.Create();
         var loaded = ContentLoader.Load(ContentLoader.ResolveFolder(options.ContentDirectory), templates);
+        // The physics library numbers its bodies across all its worlds: the session's world is made only once the
+        // warm-up's is gone, so that a seed numbers the session's bodies the same way every time.
+        if (warmUp.Result is { } failure) log.Warning($"The physics warm-up failed (the first corpse may stall its frame): {failure.Message}");
+        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed);
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);

@@ -75,11 +75,14 @@ public class RagdollTests
     }
 
     [Fact]
-    public void SameInputs_GiveTheSamePosesTwice_AndOnWorkerThreads()
+    public async Task SameInputs_GiveTheSamePosesTwice_AndOnWorkerThreads_AndAfterTheWarmUp()
     {
         ulong first = Simulate(multiThreaded: false);
         Assert.Equal(first, Simulate(multiThreaded: false));
         Assert.Equal(first, Simulate(multiThreaded: true));
+        // The warm-up's throw-away world leaves no trace in the worlds made after it.
+        Assert.Null(await PhysicsWarmUp.Start());
+        Assert.Equal(first, Simulate(multiThreaded: false));
     }
 
     /// <summary>Bricks and a ragdoll thrown with the engine's random numbers; returns a hash of every pose after 3 s.</summary>
