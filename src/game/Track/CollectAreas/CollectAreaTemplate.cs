@@ -1,7 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks;
-using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
@@ -50,18 +49,18 @@ public sealed class CollectAreaTemplate(IReadOnlyList<BulletData> levels) : Temp
         area.batLevelUpParticle = EffectFactory.Burst(pane, "Level up", Palette.GoldLight, new Rgba(90, 240, 200, 0), count: 30, speed: 4f);
         area.batLevelUpParticle.Transform.LocalPosition = piece.Transform.LocalPosition;
 
-        area.capacityInfoText = Text(root, "Capacity info", new Vector3(0f, Height + 0.45f, -0.3f), 0.42f, Palette.GoldLight);
-        area.batImage = Picture(pane, "Granted piece", new Vector3(0f, 2.7f, -0.25f), 0.5f, active: true);
+        area.capacityInfoText = SignParts.Text(root, "Capacity info", new Vector3(0f, Height + 0.45f, -0.3f), 0.42f, Palette.GoldLight);
+        area.batImage = SignParts.Picture(pane, "Granted piece", new Vector3(0f, 2.7f, -0.25f), 0.5f, active: true);
         var row = pane.CreateChild("Pictures");
         row.Transform.LocalPosition = new Vector3(0f, 2.15f, -0.25f);
         area.batImageParent = row.Transform;
-        for (int i = 0; i < ExtraPictures; i++) area.batImages.Add(Picture(row, "Extra picture", new Vector3((i + 1) * 0.35f, 0f, 0f), 0.32f, active: false));
-        area.armSpriteRenderers.Add(Picture(pane, "Arm now", Vector3.Zero, 0.4f, active: true));
-        area.armSpriteRenderers.Add(Picture(pane, "Arm next", Vector3.Zero, 0.4f, active: true));
+        for (int i = 0; i < ExtraPictures; i++) area.batImages.Add(SignParts.Picture(row, "Extra picture", new Vector3((i + 1) * 0.35f, 0f, 0f), 0.32f, active: false));
+        area.armSpriteRenderers.Add(SignParts.Picture(pane, "Arm now", Vector3.Zero, 0.4f, active: true));
+        area.armSpriteRenderers.Add(SignParts.Picture(pane, "Arm next", Vector3.Zero, 0.4f, active: true));
 
         area.batFillImage = Bar(pane, new Vector3(0f, 0.45f, -0.25f), Meter);
-        area.batCurrentLevelText = Text(pane, "Current level", new Vector3(-0.95f, 0.45f, -0.25f), 0.3f, Rgba.White);
-        area.batNextLevelText = Text(pane, "Next level", new Vector3(0.95f, 0.45f, -0.25f), 0.3f, Meter);
+        area.batCurrentLevelText = SignParts.Text(pane, "Current level", new Vector3(-0.95f, 0.45f, -0.25f), 0.3f, Rgba.White);
+        area.batNextLevelText = SignParts.Text(pane, "Next level", new Vector3(0.95f, 0.45f, -0.25f), 0.3f, Meter);
 
         var gate = root.CreateChild("Capacity gate");
         Box(gate, "Left post", frame, new Vector3(-0.9f, 1.2f, 0f), new Vector3(0.2f, 2.4f, 0.3f));
@@ -71,8 +70,8 @@ public sealed class CollectAreaTemplate(IReadOnlyList<BulletData> levels) : Temp
         Box(hinge, "Bar", new Material("Collect area barrier", Barrier, GeneratedTextures.Stripes), new Vector3(0.8f, 0f, 0f), new Vector3(1.6f, 0.14f, 0.1f));
         area.gateBarrier = hinge.Transform;
         area.capacityFillImage = Bar(gate, new Vector3(0f, 2.65f, -0.25f), CapacityMeter);
-        area.capacityCurrentLevelText = Text(gate, "Current capacity", new Vector3(-0.95f, 2.65f, -0.25f), 0.3f, Rgba.White);
-        area.capacityNextLevelText = Text(gate, "Next capacity", new Vector3(0.95f, 2.65f, -0.25f), 0.3f, CapacityMeter);
+        area.capacityCurrentLevelText = SignParts.Text(gate, "Current capacity", new Vector3(-0.95f, 2.65f, -0.25f), 0.3f, Rgba.White);
+        area.capacityNextLevelText = SignParts.Text(gate, "Next capacity", new Vector3(0.95f, 2.65f, -0.25f), 0.3f, CapacityMeter);
         area.capacityLevelUpParticle = EffectFactory.Burst(gate, "Capacity up", Palette.GoldLight, new Rgba(255, 190, 60, 0), count: 24, speed: 3.5f);
         area.capacityLevelUpParticle.Transform.LocalPosition = new Vector3(0f, 2.65f, -0.3f);
 
@@ -133,25 +132,5 @@ public sealed class CollectAreaTemplate(IReadOnlyList<BulletData> levels) : Temp
         bar.FillColor = colour;
         bar.Fill = 0f;
         return bar;
-    }
-
-    private static WorldText Text(SceneObject parent, string name, Vector3 position, float height, Rgba colour)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = position;
-        var text = obj.AddComponent<WorldText>();
-        text.Height = height;
-        text.Color = colour;
-        return text;
-    }
-
-    private static SpriteRenderer Picture(SceneObject parent, string name, Vector3 position, float size, bool active)
-    {
-        var obj = parent.CreateChild(name, active);
-        obj.Transform.LocalPosition = position;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Size = new Vector2(size);
-        sprite.Sprite = new Sprite(GamePictures.Coin, new Vector2(GamePictures.Size));
-        return sprite;
     }
 }

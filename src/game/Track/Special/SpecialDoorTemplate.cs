@@ -1,7 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks;
-using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
@@ -46,10 +45,10 @@ public sealed class SpecialDoorTemplate(IReadOnlyList<BulletData> levels) : Temp
         piece.Transform.LocalScale = new Vector3(2.2f);
         gate.baseballBat = piece.GetComponent<Bullet>();
 
-        gate.currentOtherLevel = Text(display, "Level", new Vector3(0f, 2.85f, -0.25f), 0.5f, Rgba.White);
-        gate.healthText = Text(Holder(display, "Shoot label", new Vector3(-0.95f, 0.95f, -0.25f)), "Text", Vector3.Zero, 0.26f, Palette.GoldLight);
+        gate.currentOtherLevel = SignParts.Text(display, "Level", new Vector3(0f, 2.85f, -0.25f), 0.5f, Rgba.White);
+        gate.healthText = SignParts.Text(Holder(display, "Shoot label", new Vector3(-0.95f, 0.95f, -0.25f)), "Text", Vector3.Zero, 0.26f, Palette.GoldLight);
         gate.healthText.Text = "SHOOT";
-        gate.damageText = Text(Holder(display, "Count label", new Vector3(0.95f, 0.95f, -0.25f)), "Text", Vector3.Zero, 0.3f, Palette.GoldLight);
+        gate.damageText = SignParts.Text(Holder(display, "Count label", new Vector3(0.95f, 0.95f, -0.25f)), "Text", Vector3.Zero, 0.3f, Palette.GoldLight);
 
         var bar = display.CreateChild("Meter");
         bar.Transform.LocalPosition = new Vector3(0f, 0.45f, -0.25f);
@@ -58,17 +57,17 @@ public sealed class SpecialDoorTemplate(IReadOnlyList<BulletData> levels) : Temp
         fill.FillColor = Meter;
         fill.Fill = 0f;
         gate.fillImage = fill;
-        gate.currentLevelText = Text(display, "Current level", new Vector3(-1.0f, 0.45f, -0.25f), 0.32f, Rgba.White);
-        gate.nextLevelText = Text(display, "Next level", new Vector3(1.0f, 0.45f, -0.25f), 0.32f, Meter);
+        gate.currentLevelText = SignParts.Text(display, "Current level", new Vector3(-1.0f, 0.45f, -0.25f), 0.32f, Rgba.White);
+        gate.nextLevelText = SignParts.Text(display, "Next level", new Vector3(1.0f, 0.45f, -0.25f), 0.32f, Meter);
 
         var row = display.CreateChild("Pictures");
         row.Transform.LocalPosition = new Vector3(0f, 2.3f, -0.25f);
         gate.batImageParent = row.Transform;
-        gate.defaultBatImage = Picture(row, "Picture", Vector3.Zero, active: true);
+        gate.defaultBatImage = SignParts.Picture(row, "Picture", Vector3.Zero, 0.38f, active: true);
         for (int i = 0; i < ExtraPictures; i++)
         {
             float x = (i / 2 + 1) * 0.42f * (i % 2 == 0 ? -1f : 1f);
-            gate.batImages.Add(Picture(row, "Extra picture", new Vector3(x, 0f, 0f), active: false));
+            gate.batImages.Add(SignParts.Picture(row, "Extra picture", new Vector3(x, 0f, 0f), 0.38f, active: false));
         }
 
         gate.levelUpParticle = EffectFactory.Burst(display, "Level up", Palette.GoldLight, new Rgba(180, 110, 255, 0), count: 30, speed: 4f);
@@ -107,25 +106,5 @@ public sealed class SpecialDoorTemplate(IReadOnlyList<BulletData> levels) : Temp
         var holder = parent.CreateChild(name);
         holder.Transform.LocalPosition = position;
         return holder;
-    }
-
-    private static WorldText Text(SceneObject parent, string name, Vector3 position, float height, Rgba colour)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = position;
-        var text = obj.AddComponent<WorldText>();
-        text.Height = height;
-        text.Color = colour;
-        return text;
-    }
-
-    private static SpriteRenderer Picture(SceneObject parent, string name, Vector3 position, bool active)
-    {
-        var obj = parent.CreateChild(name, active);
-        obj.Transform.LocalPosition = position;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Size = new Vector2(0.38f);
-        sprite.Sprite = new Sprite(GamePictures.Coin, new Vector2(GamePictures.Size));
-        return sprite;
     }
 }
