@@ -11,7 +11,7 @@ namespace Beltfire.Game.Hosting;
 /// a worker thread warms the physics code up (<see cref="Platform.Physics.PhysicsWarmUp"/>), so the first corpse
 /// of the session does not stall its frame. Disposing flushes stored progress.
 /// </summary>
-public sealed class GameSession : IDisposable
+public sealed partial class GameSession : IDisposable
 {
     public const string ProgressFileName = "progress.db";
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -38,12 +38,14 @@ public sealed class GameSession : IDisposable
     /// Opens the data folder and stored progress, builds the engine and loads the first scene. A data folder
     /// that cannot be used throws <see cref="GameStartException"/> before anything in it is changed.
     /// </summary>
-    public static GameSession Open(GameOptions options, HostEnvironment host)
+    /// <param name="replay">The recording to play back, read beforehand (its options are already in <paramref name="options"/>).</param>
+    public static GameSession Open(GameOptions options, HostEnvironment host, Recording.SessionReplay? replay = null)
     {
-        string folder = Platform.Storage.DataFolder.Resolve(options.DataDirectory, host.GetVariable);
+        if (replay is not null) host = host with { Clock = new FixedLocalClock(replay.Header.StartedAt) };
+        string folder = ChooseDataFolder(options, host);
         try
         {
-            return Open(options, host, folder);
+            return Open(options, host, folder, replay);
         }
         catch (DataFolderException e)
         {
@@ -51,7 +53,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private static GameSession Open(GameOptions options, HostEnvironment host, string folder)
+    private static GameSession Open(GameOptions options, HostEnvironment host, string folder, Recording.SessionReplay? replay)
     {
         Platform.Storage.DataFolder.Ensure(folder);
         var warmUp = Platform.Physics.PhysicsWarmUp.Start();
@@ -72,10 +74,14 @@ public sealed class GameSession : IDisposable
             log.Dispose();
             throw;
         }
+        string contentFolder = ContentLoader.ResolveFolder(options.ContentDirectory);
+        if (replay is not null) store.Restore(replay.Header.Progress);
+        else if (options.LevelFile is not null && options.DataDirectory is null) PlaceLevelOnItsOwn(store, contentFolder, options.LevelFile);
+        var progressAtStart = store.Entries();
         var analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFileName), host.Clock, log);
         IRewardedVideos videos = options.Ads == Ui.Ads.AdsMode.None ? new NoRewardedVideos() : new Ui.Ads.SimulatedVideos();
         var templates = GameTemplates.Create();
-        var loaded = ContentLoader.Load(ContentLoader.ResolveFolder(options.ContentDirectory), templates);
+        var loaded = ContentLoader.Load(contentFolder, templates, options.LevelFile);
         // The physics library numbers its bodies across all its worlds: the session's world is made only once the
         // warm-up's is gone, so that a seed numbers the session's bodies the same way every time.
         if (warmUp.Result is { } failure) log.Warning($"The physics warm-up failed (the first corpse may stall its frame): {failure.Message}");
@@ -84,13 +90,14 @@ public sealed class GameSession : IDisposable
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
         GameScenes.Register(engine, loaded.Content, templates, loaded.Problems);
-        var session = new GameSession(folder, log, store, engine);
-        int first = options.Scene ?? GameScenes.StartUp;
+        var session = new GameSession(folder, log, store, engine) { _scratch = options.UsesScratchData && options.DataDirectory is null ? folder : null };
+        int first = options.Scene ?? (options.LevelFile is null ? GameScenes.StartUp : GameScenes.FirstLevel);
         if (!engine.Scenes.LoadSceneNow(first))
         {
             log.Notice($"There is no scene {first}; opening the start-up scene.");
             engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         }
+        session.StartTape(options, host, contentFolder, progressAtStart, replay);
         return session;
     }
 
@@ -99,9 +106,11 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        EndTape();
         Engine.Dispose();
         _store.Flush();
         _store.Dispose();
         _log.Dispose();
+        RemoveScratch();
     }
 }
