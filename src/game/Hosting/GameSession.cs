@@ -17,12 +17,14 @@ public sealed partial class GameSession : IDisposable
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string LogFileName = "beltfire.log";
 
+    private readonly DataFolderLock _lock;
     private readonly FileLog _log;
     private readonly SqliteSettingsStore _store;
 
-    private GameSession(string dataFolder, FileLog log, SqliteSettingsStore store, Engine engine)
+    private GameSession(string dataFolder, DataFolderLock folderLock, FileLog log, SqliteSettingsStore store, Engine engine)
     {
         DataFolder = dataFolder;
+        _lock = folderLock;
         _log = log;
         _store = store;
         Engine = engine;
@@ -35,8 +37,9 @@ public sealed partial class GameSession : IDisposable
     public ILog Log => _log;
 
     /// <summary>
-    /// Opens the data folder and stored progress, builds the engine and loads the first scene. A data folder
-    /// that cannot be used throws <see cref="GameStartException"/> before anything in it is changed.
+    /// Opens the data folder and stored progress, builds the engine and loads the first scene. The session holds
+    /// the folder's lock until it is disposed. A data folder that cannot be used, or that another session holds,
+    /// throws <see cref="GameStartException"/> before anything in it is changed.
     /// </summary>
     /// <param name="replay">The recording to play back, read beforehand (its options are already in <paramref name="options"/>).</param>
     public static GameSession Open(GameOptions options, HostEnvironment host, Recording.SessionReplay? replay = null)
@@ -51,11 +54,30 @@ public sealed partial class GameSession : IDisposable
         {
             throw new GameStartException($"{e.Message}, or choose another folder with --data-dir DIR.", e);
         }
+        catch (DataFolderInUseException e)
+        {
+            throw new GameStartException($"{e.Message}; close that game first, or choose another folder with --data-dir DIR.", e);
+        }
     }
 
     private static GameSession Open(GameOptions options, HostEnvironment host, string folder, Recording.SessionReplay? replay)
     {
         Platform.Storage.DataFolder.Ensure(folder);
+        // Taken before anything in the folder is read or moved, so a second copy of the game changes nothing.
+        var folderLock = DataFolderLock.Take(folder);
+        try
+        {
+            return Open(options, host, folder, folderLock, replay);
+        }
+        catch
+        {
+            folderLock.Abandon();
+            throw;
+        }
+    }
+
+    private static GameSession Open(GameOptions options, HostEnvironment host, string folder, DataFolderLock folderLock, Recording.SessionReplay? replay)
+    {
         var warmUp = Platform.Physics.PhysicsWarmUp.Start();
         var log = new FileLog(Path.Combine(folder, LogFileName), host.Clock, host.ShowNotice);
         string progress = Path.Combine(folder, ProgressFileName);
@@ -90,7 +112,7 @@ public sealed partial class GameSession : IDisposable
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
         GameScenes.Register(engine, loaded.Content, templates, loaded.Problems);
-        var session = new GameSession(folder, log, store, engine) { _scratch = options.UsesScratchData && options.DataDirectory is null ? folder : null };
+        var session = new GameSession(folder, folderLock, log, store, engine) { _scratch = options.UsesScratchData && options.DataDirectory is null ? folder : null };
         int first = options.Scene ?? (options.LevelFile is null ? GameScenes.StartUp : GameScenes.FirstLevel);
         if (!engine.Scenes.LoadSceneNow(first))
         {
@@ -111,6 +133,7 @@ public sealed partial class GameSession : IDisposable
         _store.Flush();
         _store.Dispose();
         _log.Dispose();
+        _lock.Dispose();
         RemoveScratch();
     }
 }
