@@ -55,6 +55,7 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("tuning/pool-projectiles.json", "\"count\": 120", "\"count\": 0", "tuning/pool-projectiles.json: pool-projectiles: count: must be at least 1")]
     [InlineData("tuning/runner-feel.json", "\"projectileSpeed\": 32", "\"projectileSpeed\": 0", "tuning/runner-feel.json: runner-feel: projectileSpeed: must be above 0")]
     [InlineData("tuning/runner-feel.json", "\"bounceDuration\": 0.3,", "\"bounceDuration\": -0.3,", "tuning/runner-feel.json: runner-feel: bounceDuration: must not be negative")]
+    [InlineData("tuning/stage-4.json", "\"characterSprite\": \"stage-4\",", "\"characterSprite\": \"\",", "tuning/stage-4.json: stage-4: characterSprite: needs a name")]
     public void BrokenTuning_IsRefusedWithFileElementAndField_AndNothingIsPlayable(string file, string from, string to, string expected)
     {
         Edit(file, from, to);
