@@ -153,7 +153,6 @@ public class EvolutionTests
         var meter = run.Meter;
         for (int stage = 0; stage < stages.Count; stage++)
         {
-            foreach (var unlocked in stages) unlocked.Unlock();
             run.Character.UpgradeEvolve(stage);
             meter.UpdateSprites();
             foreach (var image in new[] { meter.currentMonsterImage!, meter.nextMonsterImage! })
