@@ -100,6 +100,7 @@ public static class WindowHost
             Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}.");
+            if (!_font.IsShipped) session.Log.Warning($"The game's font {GameFont.ShippedFile} is missing or cannot be read; the window library's small font stands in.");
         }
 
         public int Run()

@@ -17,12 +17,14 @@ public sealed class GameSession : IDisposable
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string LogFileName = "beltfire.log";
 
+    private readonly DataFolderLock _lock;
     private readonly FileLog _log;
     private readonly SqliteSettingsStore _store;
 
-    private GameSession(string dataFolder, FileLog log, SqliteSettingsStore store, Engine engine)
+    private GameSession(string dataFolder, DataFolderLock folderLock, FileLog log, SqliteSettingsStore store, Engine engine)
     {
         DataFolder = dataFolder;
+        _lock = folderLock;
         _log = log;
         _store = store;
         Engine = engine;
@@ -35,8 +37,9 @@ public sealed class GameSession : IDisposable
     public ILog Log => _log;
 
     /// <summary>
-    /// Opens the data folder and stored progress, builds the engine and loads the first scene. A data folder
-    /// that cannot be used throws <see cref="GameStartException"/> before anything in it is changed.
+    /// Opens the data folder and stored progress, builds the engine and loads the first scene. The session holds
+    /// the folder's lock until it is disposed. A data folder that cannot be used, or that another session holds,
+    /// throws <see cref="GameStartException"/> before anything in it is changed.
     /// </summary>
     public static GameSession Open(GameOptions options, HostEnvironment host)
     {
@@ -49,11 +52,30 @@ public sealed class GameSession : IDisposable
         {
             throw new GameStartException($"{e.Message}, or choose another folder with --data-dir DIR.", e);
         }
+        catch (DataFolderInUseException e)
+        {
+            throw new GameStartException($"{e.Message}; close that game first, or choose another folder with --data-dir DIR.", e);
+        }
     }
 
     private static GameSession Open(GameOptions options, HostEnvironment host, string folder)
     {
         Platform.Storage.DataFolder.Ensure(folder);
+        // Taken before anything in the folder is read or moved, so a second copy of the game changes nothing.
+        var folderLock = DataFolderLock.Take(folder);
+        try
+        {
+            return Open(options, host, folder, folderLock);
+        }
+        catch
+        {
+            folderLock.Abandon();
+            throw;
+        }
+    }
+
+    private static GameSession Open(GameOptions options, HostEnvironment host, string folder, DataFolderLock folderLock)
+    {
         var warmUp = Platform.Physics.PhysicsWarmUp.Start();
         var log = new FileLog(Path.Combine(folder, LogFileName), host.Clock, host.ShowNotice);
         string progress = Path.Combine(folder, ProgressFileName);
@@ -84,7 +106,7 @@ public sealed class GameSession : IDisposable
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
         GameScenes.Register(engine, loaded.Content, templates, loaded.Problems);
-        var session = new GameSession(folder, log, store, engine);
+        var session = new GameSession(folder, folderLock, log, store, engine);
         int first = options.Scene ?? GameScenes.StartUp;
         if (!engine.Scenes.LoadSceneNow(first))
         {
@@ -103,5 +125,6 @@ public sealed class GameSession : IDisposable
         _store.Flush();
         _store.Dispose();
         _log.Dispose();
+        _lock.Dispose();
     }
 }
