@@ -28,7 +28,7 @@ public sealed class UpgradeData : TuningAsset
     public int GetLevel() => Math.Clamp(StoredLevel, 0, LastLevel);
 
     /// <summary>The last level the price and amount tables both have (0 when a table is empty).</summary>
-    public int LastLevel => Math.Max(0, Math.Min(priceByLevel.Count, amountByLevel.Count) - 1);
+    [JsonIgnore] public int LastLevel => Math.Max(0, Math.Min(priceByLevel.Count, amountByLevel.Count) - 1);
 
     private int StoredLevel => Store.GetInt(StoredKeys.UpgradeLevel(upgradeName));
 
