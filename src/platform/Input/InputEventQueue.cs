@@ -8,7 +8,7 @@ namespace Beltfire.Platform.Input;
 /// and a drag shorter than a frame as a press, then a move with the release. After the pointer went down or up
 /// its next move waits too, so a press lands where it happened.
 /// </summary>
-public sealed class InputEventQueue
+public sealed class InputEventQueue : IInputSource
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -29,10 +29,13 @@ public sealed class InputEventQueue
     {
         Array.Clear(_keyChanged);
         bool pointerChanged = false;
+        bool draggedThisFrame = false;
         while (_next < _events.Count)
         {
             var e = _events[_next];
             if (e.IsPointer && pointerChanged) break;
+            if (e.Kind == InputEventKind.PointerUp && draggedThisFrame) break;
+            if (e.Kind == InputEventKind.PointerMove && state.PointerHeld && e.Position != state.PointerPosition) draggedThisFrame = true;
             if (e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp && _keyChanged[(int)e.Key]) break;
             _next++;
             Play(e, state, ref pointerChanged);
