@@ -98,15 +98,17 @@ public static class WindowHost
             _stats = new FrameStats(options.Frames);
             _renderer = new SceneRenderer(_font.Text);
             _audio = new AudioOutput(session.Engine);
-            _pause = new PauseGate(session.Engine.Time);
+            _pause = new PauseGate();
             _pause.Resumed += () => session.Engine.Audio.Play(GameSounds.Tap);
             _input = new WindowInput(_pause, HostKey);
             // With the bot at the controls its finger replaces the mouse, so a person can watch it play.
             if (options.Autoplay) _autoplay = new AutoplaySession(session.Engine, options.Levels, Console.WriteLine);
             else session.Engine.InputSource = _input;
+            // A replay's own input takes over at its first frame; the bot of a bot session then only watches.
             Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}; mouse presses from {_input.PointerSource}.");
+            if (!_font.IsShipped) session.Log.Warning($"The game's font {GameFont.ShippedFile} is missing or cannot be read; the window library's small font stands in.");
         }
 
         public int Run()
@@ -117,13 +119,14 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 if (_options.Frames is int limit && frame >= limit) break;
-                if (_autoplay?.Done == true) break;
+                if (_session.Replay is null && _autoplay?.Done == true) break;
+                if (_session.ReplayFinished) break;
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
 
                 if (_autoplay is not null) _input.Fill(_unusedByBot);
                 float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
-                engine.Step(frameSeconds);
+                _session.Step(frameSeconds);
                 _audio.Play(engine.Audio);
                 _toast.Advance(frameSeconds);
                 FollowFullscreenWish();
@@ -165,6 +168,11 @@ public static class WindowHost
                 if (last && _options.CanvasShotPath is string canvasPath) shotsSaved &= Save(CanvasImage(), canvasPath, "canvas shot");
             }
             if (_options.Stats) Console.WriteLine(_stats.Summary());
+            if (_session.Replay is { } replay)
+            {
+                Console.WriteLine(replay.Verdict());
+                if (!replay.Matches) return 1;
+            }
             return shotsSaved ? 0 : 1;
         }
 

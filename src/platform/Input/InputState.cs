@@ -45,6 +45,9 @@ public sealed class InputState
     /// </summary>
     public float SteerAxis { get; private set; }
 
+    /// <summary>The player paused the game (the host's pause): while set, the engine holds game time.</summary>
+    public bool Paused { get; private set; }
+
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
     public bool WasKeyPressed(Key key) => _pressed[(int)key];
@@ -98,6 +101,8 @@ public sealed class InputState
     }
 
     public void AddWheel(float amount) => Wheel += amount;
+
+    public void SetPaused(bool paused) => Paused = paused;
 
     /// <summary>Sets <see cref="SteerAxis"/>, clamped to −1..1 (not a number counts as 0).</summary>
     public void SetSteerAxis(float value) => SteerAxis = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);

@@ -1,12 +1,12 @@
 namespace Beltfire.Platform.Input;
 
 /// <summary>
-/// The pause between the player and the game: <see cref="PauseKey"/> pauses, and while paused game time is
-/// held and no press reaches the game. The press that resumes (the pause key or the pointer going down) is the
+/// The pause between the player and the game: <see cref="PauseKey"/> pauses, and while paused no press reaches
+/// the game and <see cref="Fill"/> marks the input state paused, which holds game time. The press that resumes (the pause key or the pointer going down) is the
 /// pause's own: the game never sees it, so a click that resumes does not also press what lies under it; the
 /// pointer's release that follows is harmless to a game that saw no press.
 /// </summary>
-public sealed class PauseGate(GameTime time) : IInputGate
+public sealed class PauseGate : IInputGate
 {
     public const Key PauseKey = Key.Escape;
 
@@ -19,16 +19,17 @@ public sealed class PauseGate(GameTime time) : IInputGate
     {
         if (Paused) return;
         Paused = true;
-        time.Hold(this);
     }
 
     public void Resume()
     {
         if (!Paused) return;
         Paused = false;
-        time.Release(this);
         Resumed?.Invoke();
     }
+
+    /// <summary>Tells the engine's input state whether the game is paused (after this frame's events were played).</summary>
+    public void Fill(InputState state) => state.SetPaused(Paused);
 
     public bool Admit(in InputEvent press)
     {

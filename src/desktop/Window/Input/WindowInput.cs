@@ -20,8 +20,11 @@ internal sealed class WindowInput : IInputSource, IDisposable
     private readonly WindowKeys _keys;
     private readonly GamepadInput _gamepad = new();
 
+    private readonly PauseGate _pause;
+
     public WindowInput(PauseGate pause, Action<KeyboardKey> hostKey)
     {
+        _pause = pause;
         _queue.Gate = pause;
         _pointer = WindowPointer.Open();
         _keys = new WindowKeys(hostKey);
@@ -41,6 +44,7 @@ internal sealed class WindowInput : IInputSource, IDisposable
         _keys.Read(_queue);
         _gamepad.Read(_queue, state);
         _queue.Fill(state);
+        _pause.Fill(state);
     }
 
     public void Dispose() => _pointer.Dispose();

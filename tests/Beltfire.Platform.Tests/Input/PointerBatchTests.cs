@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Platform.Input;
 using static Beltfire.Platform.Input.PointerHappening;
 
-namespace Beltfire.Platform.Tests.InputEvents;
+namespace Beltfire.Platform.Tests.Input;
 
 public class PointerBatchTests
 {

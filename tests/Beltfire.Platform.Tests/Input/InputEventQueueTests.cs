@@ -3,7 +3,7 @@ using Beltfire.Platform.Input;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Tests.Interface;
 
-namespace Beltfire.Platform.Tests.InputEvents;
+namespace Beltfire.Platform.Tests.Input;
 
 public class InputEventQueueTests
 {

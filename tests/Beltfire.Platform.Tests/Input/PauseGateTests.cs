@@ -2,7 +2,7 @@ using System.Numerics;
 using Beltfire.Platform.Input;
 using Beltfire.Platform.Tests.Interface;
 
-namespace Beltfire.Platform.Tests.InputEvents;
+namespace Beltfire.Platform.Tests.Input;
 
 public class PauseGateTests
 {
@@ -13,9 +13,9 @@ public class PauseGateTests
     {
         using var fixture = new InterfaceFixture();
         var engine = fixture.Host.Engine;
-        var pause = new PauseGate(engine.Time);
+        var pause = new PauseGate();
         var queue = new InputEventQueue { Gate = pause };
-        engine.InputSource = queue;
+        engine.InputSource = new PausedSource(queue, pause);
         int clicks = 0;
         fixture.Button("Piece", OnButton, new Vector2(200f, 200f)).Clicked.AddListener(() => clicks++);
 
@@ -45,15 +45,23 @@ public class PauseGateTests
         Assert.Equal(1, clicks);
     }
 
+    private sealed class PausedSource(InputEventQueue queue, PauseGate pause) : IInputSource
+    {
+        public void Fill(InputState state)
+        {
+            queue.Fill(state);
+            pause.Fill(state);
+        }
+    }
+
     [Fact]
     public void PauseKey_WhilePaused_Resumes()
     {
-        var time = new GameTime();
-        var pause = new PauseGate(time);
+        var pause = new PauseGate();
         Assert.False(pause.Admit(InputEvent.Pressed(PauseGate.PauseKey)));
-        Assert.True(pause.Paused && time.IsHeld);
+        Assert.True(pause.Paused);
         Assert.False(pause.Admit(InputEvent.Pressed(PauseGate.PauseKey)));
-        Assert.False(pause.Paused || time.IsHeld);
+        Assert.False(pause.Paused);
         Assert.True(pause.Admit(InputEvent.Down()));
     }
 }
