@@ -98,6 +98,7 @@ public static class WindowHost
             // With the bot at the controls its finger replaces the mouse, so a person can watch it play.
             if (options.Autoplay) _autoplay = new AutoplaySession(session.Engine, options.Levels, Console.WriteLine);
             else session.Engine.InputSource = _input;
+            // A replay's own input takes over at its first frame; the bot of a bot session then only watches.
             Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}.");
@@ -112,14 +113,15 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 if (_options.Frames is int limit && frame >= limit) break;
-                if (_autoplay?.Done == true) break;
+                if (_session.Replay is null && _autoplay?.Done == true) break;
+                if (_session.ReplayFinished) break;
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
 
                 HandleWindowKeys();
                 if (_pause.Visible) engine.Time.TimeScale = 0f;
                 float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
-                engine.Step(frameSeconds);
+                _session.Step(frameSeconds);
                 _audio.Play(engine.Audio);
                 _toast.Advance(frameSeconds);
                 FollowFullscreenWish();
@@ -161,6 +163,11 @@ public static class WindowHost
                 if (last && _options.CanvasShotPath is string canvasPath) shotsSaved &= Save(CanvasImage(), canvasPath, "canvas shot");
             }
             if (_options.Stats) Console.WriteLine(_stats.Summary());
+            if (_session.Replay is { } replay)
+            {
+                Console.WriteLine(replay.Verdict());
+                if (!replay.Matches) return 1;
+            }
             return shotsSaved ? 0 : 1;
         }
 

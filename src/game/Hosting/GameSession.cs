@@ -11,7 +11,7 @@ namespace Beltfire.Game.Hosting;
 /// a worker thread warms the physics code up (<see cref="Platform.Physics.PhysicsWarmUp"/>), so the first corpse
 /// of the session does not stall its frame. Disposing flushes stored progress.
 /// </summary>
-public sealed class GameSession : IDisposable
+public sealed partial class GameSession : IDisposable
 {
     public const string ProgressFileName = "progress.db";
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -41,12 +41,14 @@ public sealed class GameSession : IDisposable
     /// the folder's lock until it is disposed. A data folder that cannot be used, or that another session holds,
     /// throws <see cref="GameStartException"/> before anything in it is changed.
     /// </summary>
-    public static GameSession Open(GameOptions options, HostEnvironment host)
+    /// <param name="replay">The recording to play back, read beforehand (its options are already in <paramref name="options"/>).</param>
+    public static GameSession Open(GameOptions options, HostEnvironment host, Recording.SessionReplay? replay = null)
     {
-        string folder = Platform.Storage.DataFolder.Resolve(options.DataDirectory, host.GetVariable);
+        if (replay is not null) host = host with { Clock = new FixedLocalClock(replay.Header.StartedAt) };
+        string folder = ChooseDataFolder(options, host);
         try
         {
-            return Open(options, host, folder);
+            return Open(options, host, folder, replay);
         }
         catch (DataFolderException e)
         {
@@ -58,14 +60,14 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private static GameSession Open(GameOptions options, HostEnvironment host, string folder)
+    private static GameSession Open(GameOptions options, HostEnvironment host, string folder, Recording.SessionReplay? replay)
     {
         Platform.Storage.DataFolder.Ensure(folder);
         // Taken before anything in the folder is read or moved, so a second copy of the game changes nothing.
         var folderLock = DataFolderLock.Take(folder);
         try
         {
-            return Open(options, host, folder, folderLock);
+            return Open(options, host, folder, folderLock, replay);
         }
         catch
         {
@@ -74,7 +76,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private static GameSession Open(GameOptions options, HostEnvironment host, string folder, DataFolderLock folderLock)
+    private static GameSession Open(GameOptions options, HostEnvironment host, string folder, DataFolderLock folderLock, Recording.SessionReplay? replay)
     {
         var warmUp = Platform.Physics.PhysicsWarmUp.Start();
         var log = new FileLog(Path.Combine(folder, LogFileName), host.Clock, host.ShowNotice);
@@ -94,10 +96,14 @@ public sealed class GameSession : IDisposable
             log.Dispose();
             throw;
         }
+        string contentFolder = ContentLoader.ResolveFolder(options.ContentDirectory);
+        if (replay is not null) store.Restore(replay.Header.Progress);
+        else if (options.LevelFile is not null && options.DataDirectory is null) PlaceLevelOnItsOwn(store, contentFolder, options.LevelFile);
+        var progressAtStart = store.Entries();
         var analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFileName), host.Clock, log);
         IRewardedVideos videos = options.Ads == Ui.Ads.AdsMode.None ? new NoRewardedVideos() : new Ui.Ads.SimulatedVideos();
         var templates = GameTemplates.Create();
-        var loaded = ContentLoader.Load(ContentLoader.ResolveFolder(options.ContentDirectory), templates);
+        var loaded = ContentLoader.Load(contentFolder, templates, options.LevelFile);
         // The physics library numbers its bodies across all its worlds: the session's world is made only once the
         // warm-up's is gone, so that a seed numbers the session's bodies the same way every time.
         if (warmUp.Result is { } failure) log.Warning($"The physics warm-up failed (the first corpse may stall its frame): {failure.Message}");
@@ -106,13 +112,14 @@ public sealed class GameSession : IDisposable
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
         GameScenes.Register(engine, loaded.Content, templates, loaded.Problems);
-        var session = new GameSession(folder, folderLock, log, store, engine);
-        int first = options.Scene ?? GameScenes.StartUp;
+        var session = new GameSession(folder, folderLock, log, store, engine) { _scratch = options.UsesScratchData && options.DataDirectory is null ? folder : null };
+        int first = options.Scene ?? (options.LevelFile is null ? GameScenes.StartUp : GameScenes.FirstLevel);
         if (!engine.Scenes.LoadSceneNow(first))
         {
             log.Notice($"There is no scene {first}; opening the start-up scene.");
             engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         }
+        session.StartTape(options, host, contentFolder, progressAtStart, replay);
         return session;
     }
 
@@ -121,10 +128,12 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        EndTape();
         Engine.Dispose();
         _store.Flush();
         _store.Dispose();
         _log.Dispose();
         _lock.Dispose();
+        RemoveScratch();
     }
 }
