@@ -46,6 +46,18 @@ public sealed partial class GameSession
     /// A level played on its own in a scratch folder stands where its file name would sort among the shipped
     /// level files, so level-03.json plays as the third level (the first level's start differs from the others').
     /// </summary>
+    /// <summary>The element kind the gallery is to open on, by its own name (the option may differ in case); an unknown one cannot start.</summary>
+    private static string? ShownKind(GameOptions options, TemplateCatalog templates)
+    {
+        if (options.ShowKind is not string wanted) return null;
+        foreach (var kind in templates.Elements)
+        {
+            if (string.Equals(kind.Name, wanted, StringComparison.OrdinalIgnoreCase)) return kind.Name;
+        }
+        throw new GameStartException($"there is no element kind '{wanted}' to show (kinds: {string.Join(", ", templates.Elements.Select(k => k.Name))})",
+            new ArgumentException(wanted));
+    }
+
     private static void PlaceLevelOnItsOwn(SqliteSettingsStore store, string contentFolder, string levelFile)
     {
         string dir = Path.Combine(contentFolder, ContentLoader.LevelsFolder);

@@ -45,6 +45,7 @@ public sealed partial class GameSession : IDisposable
     public static GameSession Open(GameOptions options, HostEnvironment host, Recording.SessionReplay? replay = null)
     {
         if (replay is not null) host = host with { Clock = new FixedLocalClock(replay.Header.StartedAt) };
+        ShownKind(options, GameTemplates.Create());
         string folder = ChooseDataFolder(options, host);
         try
         {
@@ -111,7 +112,7 @@ public sealed partial class GameSession : IDisposable
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
-        GameScenes.Register(engine, loaded.Content, templates, loaded.Problems);
+        GameScenes.Register(engine, loaded.Content, templates, loaded.Problems, ShownKind(options, templates));
         var session = new GameSession(folder, folderLock, log, store, engine) { _scratch = options.UsesScratchData && options.DataDirectory is null ? folder : null };
         int first = options.Scene ?? (options.LevelFile is null ? GameScenes.StartUp : GameScenes.FirstLevel);
         if (!engine.Scenes.LoadSceneNow(first))
