@@ -56,6 +56,7 @@ public static class WindowHost
             Console.Error.WriteLine("beltfire: the window could not be opened. Try --headless.");
             return 1;
         }
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(options.Frames is null ? session.Engine.Time.TargetFrameRate : 0);
