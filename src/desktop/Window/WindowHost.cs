@@ -86,6 +86,7 @@ public static class WindowHost
         private readonly FrameStats _stats;
         private readonly FullscreenToggle _fullscreen = new();
         private readonly ToastOverlay _toast = new();
+        private readonly ContentFaultsOverlay _faults = new();
         private bool _fullscreenShown;
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
@@ -130,6 +131,8 @@ public static class WindowHost
                 float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
                 _session.Step(frameSeconds);
                 _audio.Play(engine.Audio);
+                if (_session.TakeReloadNotice() is string reloaded) _toast.Show(reloaded);
+                _faults.Show(_session.ContentFaults, _font.Text);
                 _toast.Advance(frameSeconds);
                 FollowFullscreenWish();
 
@@ -220,6 +223,7 @@ public static class WindowHost
             var context = new OverlayContext(_font.Text, scale);
             var engine = _session.Engine;
             foreach (var drawer in Overlays) drawer.DrawOverlay(engine, context);
+            _faults.DrawOverlay(engine, context);
             _pauseOverlay.Visible = _pause.Paused;
             _pauseOverlay.DrawOverlay(engine, context);
             _toast.DrawOverlay(engine, context);
