@@ -18,8 +18,8 @@ namespace Beltfire.Desktop.Window;
 /// </summary>
 public static class WindowHost
 {
-    private const int DefaultWidth = 540;
-    private const int DefaultHeight = 960;
+    private const int DefaultWidth = WindowPlacement.DefaultWidth;
+    private const int DefaultHeight = WindowPlacement.DefaultHeight;
 
     /// <summary>Drawers called after the 3D pass, inside the canvas, in order (the interface registers here).</summary>
     public static List<IOverlayDrawer> Overlays { get; } = [];
@@ -57,6 +57,7 @@ public static class WindowHost
             return 1;
         }
         WindowIcon.Apply();
+        WindowPlacer.Place(session.Engine);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(options.Frames is null ? session.Engine.Time.TargetFrameRate : 0);
@@ -85,6 +86,7 @@ public static class WindowHost
         private readonly FrameStats _stats;
         private readonly FullscreenToggle _fullscreen = new();
         private readonly ToastOverlay _toast = new();
+        private readonly ContentFaultsOverlay _faults = new();
         private bool _fullscreenShown;
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
@@ -129,6 +131,8 @@ public static class WindowHost
                 float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
                 _session.Step(frameSeconds);
                 _audio.Play(engine.Audio);
+                if (_session.TakeReloadNotice() is string reloaded) _toast.Show(reloaded);
+                _faults.Show(_session.ContentFaults, _font.Text);
                 _toast.Advance(frameSeconds);
                 FollowFullscreenWish();
 
@@ -219,6 +223,7 @@ public static class WindowHost
             var context = new OverlayContext(_font.Text, scale);
             var engine = _session.Engine;
             foreach (var drawer in Overlays) drawer.DrawOverlay(engine, context);
+            _faults.DrawOverlay(engine, context);
             _pauseOverlay.Visible = _pause.Paused;
             _pauseOverlay.DrawOverlay(engine, context);
             _toast.DrawOverlay(engine, context);
@@ -262,6 +267,7 @@ public static class WindowHost
 
         public void Dispose()
         {
+            PlayerSettings.RememberWindow(_session.Engine, _fullscreen.Windowed);
             _session.Engine.InputSource = null;
             _pause.Resume();
             _input.Dispose();

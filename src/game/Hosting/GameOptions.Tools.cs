@@ -58,6 +58,7 @@ public sealed partial record GameOptions
 
     private string? ToolOptionProblem() =>
         RecordPath is not null && ReplayPath is not null ? "--record and --replay do not go together: a replay is checked against its recording"
+        : Watch && (RecordPath ?? ReplayPath) is not null ? "--watch changes the content while the game runs, which a recording cannot replay: leave out --watch"
         : ShowKind is not null && Scene != GameScenes.Gallery ? "--show picks what the gallery opens on: give --scene 1"
         : LevelFile is not null && Scene is int scene && scene != GameScenes.FirstLevel && scene != GameScenes.Gallery ? "--level plays one level: leave out --scene, or give --scene 1 for the gallery"
         : null;

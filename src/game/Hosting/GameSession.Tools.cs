@@ -22,6 +22,7 @@ public sealed partial class GameSession
     /// </summary>
     public void Step(float realSeconds)
     {
+        Watch(realSeconds);
         if (Replay is not null) Replay.Step(Engine, _store.Entries);
         else if (_recorder is not null) _recorder.Step(Engine, realSeconds);
         else Engine.Step(realSeconds);
@@ -44,7 +45,8 @@ public sealed partial class GameSession
 
     /// <summary>
     /// A level played on its own in a scratch folder stands where its file name would sort among the shipped
-    /// level files, so level-03.json plays as the third level (the first level's start differs from the others').
+    /// level files, so level-03.json plays as the third level (the first level's start differs from the others',
+    /// and the second one's idle phase holds the tutorial).
     /// </summary>
     /// <summary>The element kind the gallery is to open on, by its own name (the option may differ in case); an unknown one cannot start.</summary>
     private static string? ShownKind(GameOptions options, TemplateCatalog templates)
@@ -66,6 +68,8 @@ public sealed partial class GameSession
             ? Directory.GetFiles(dir, "*.json").Count(path => string.CompareOrdinal(Path.GetFileName(path), name) < 0)
             : 0;
         store.SetInt(StoredKeys.Level, before);
+        // A player past the second level has been through the tutorial of its idle phase.
+        if (before > 1) store.SetInt(StoredKeys.TutEnded, 1);
     }
 
     private void StartTape(GameOptions options, HostEnvironment host, string contentFolder,

@@ -124,6 +124,7 @@ public sealed partial class GameSession : IDisposable
             engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         }
         session.StartTape(options, host, contentFolder, progressAtStart, replay);
+        session.StartWatch(options, contentFolder, templates);
         return session;
     }
 
