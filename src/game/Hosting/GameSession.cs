@@ -81,11 +81,18 @@ public sealed class GameSession : IDisposable
         if (warmUp.Result is { } failure) log.Warning($"The physics warm-up failed (the first corpse may stall its frame): {failure.Message}");
         var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed);
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
+        foreach (var warning in loaded.Warnings) log.Warning($"Content {warning}");
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
         GameScenes.Register(engine, loaded.Content, templates, loaded.Problems);
         var session = new GameSession(folder, log, store, engine);
         int first = options.Scene ?? GameScenes.StartUp;
+        // A level scene opened directly is played as its level: stored, reported and counted as that level.
+        if (GameScenes.LevelOfScene(first, engine.Scenes.BuildCount) is int level && level != store.GetInt(Core.StoredKeys.Level))
+        {
+            store.SetInt(Core.StoredKeys.Level, level);
+            log.Info($"Scene {first} is level {level + 1}; the stored level is set to it.");
+        }
         if (!engine.Scenes.LoadSceneNow(first))
         {
             log.Notice($"There is no scene {first}; opening the start-up scene.");

@@ -21,7 +21,7 @@ public static class CollectAreaElement
             .Numbers("batMaxHealthList", [10f, 20f, 35f], "damage that fills the bat meter at each bat level",
                 (a, v) => a.batMaxHealthList = [.. v], min: 0.01f)
             .Rule("batMaxHealthList", values => NotEmpty(values, "batMaxHealthList"))
-            .Whole("capacityCurrentLevel", 0, "starting capacity level: the area grants this + 1 pieces", (a, v) => a.capacityCurrentLevel = v, min: 0)
+            .Whole("capacityCurrentLevel", 0, "starting capacity level: the area grants this + 1 pieces", (a, v) => a.capacityCurrentLevel = v, min: 0, max: 20)
             .Whole("batCurrentLevel", 0, "starting bat level: index into swordLevels", (a, v) => a.batCurrentLevel = v, min: 0)
             .Flag("canDecreaseCapacity", false, "the capacity meter drains while above 0", (a, v) => a.canDecreaseCapacity = v)
             .Number("capacityDecreaseValue", 0.02f, "drained from the capacity meter every frame", (a, v) => a.capacityDecreaseValue = v, min: 0f)
