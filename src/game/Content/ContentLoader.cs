@@ -24,7 +24,8 @@ public static partial class ContentLoader
     public static string ResolveFolder(string? explicitFolder) =>
         Path.GetFullPath(explicitFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
 
-    public static ContentLoadResult Load(string folder, TemplateCatalog templates)
+    /// <param name="levelFile">When given, the one level file played (on its own, in place of the folder's levels).</param>
+    public static ContentLoadResult Load(string folder, TemplateCatalog templates, string? levelFile = null)
     {
         var problems = new List<ContentProblem>();
         var warnings = new List<ContentProblem>();
@@ -33,7 +34,7 @@ public static partial class ContentLoader
         int before = problems.Count;
         var setupBytes = ReadBytes(Path.Combine(folder, SetupFile), SetupFile, problems);
         var setup = setupBytes is null ? null : Read(setupBytes, ContentJsonContext.Default.GameSetup, SetupFile, "game", problems);
-        var levels = LoadLevels(folder, templates, problems, warnings);
+        var levels = levelFile is null ? LoadLevels(folder, templates, problems, warnings) : LoadLevelFiles([Path.GetFullPath(levelFile)], templates, problems, warnings);
         var content = setup is null ? null : ContentAssembly.Assemble(folder, setup, assets, levels, problems);
         if (setupBytes is not null)
         {
@@ -79,10 +80,15 @@ public static partial class ContentLoader
 
     private static List<LevelFile> LoadLevels(string folder, TemplateCatalog templates, List<ContentProblem> problems, List<ContentProblem> warnings)
     {
-        var levels = new List<LevelFile>();
         string dir = Path.Combine(folder, LevelsFolder);
-        if (!Directory.Exists(dir)) return levels;
-        foreach (var path in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+        if (!Directory.Exists(dir)) return [];
+        return LoadLevelFiles(Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal), templates, problems, warnings);
+    }
+
+    private static List<LevelFile> LoadLevelFiles(IEnumerable<string> paths, TemplateCatalog templates, List<ContentProblem> problems, List<ContentProblem> warnings)
+    {
+        var levels = new List<LevelFile>();
+        foreach (var path in paths)
         {
             string file = $"{LevelsFolder}/{Path.GetFileName(path)}";
             int before = problems.Count, warned = warnings.Count;
