@@ -58,6 +58,7 @@ public sealed partial record GameOptions
 
     private string? ToolOptionProblem() =>
         RecordPath is not null && ReplayPath is not null ? "--record and --replay do not go together: a replay is checked against its recording"
+        : Watch && (RecordPath ?? ReplayPath) is not null ? "--watch changes the content while the game runs, which a recording cannot replay: leave out --watch"
         : ShowKind is not null && Scene != GameScenes.Gallery ? "--show picks what the gallery opens on: give --scene 1"
         : LevelFile is not null && Scene is int scene && scene != GameScenes.FirstLevel && scene != GameScenes.Gallery ? "--level plays one level: leave out --scene, or give --scene 1 for the gallery"
         : null;
@@ -68,6 +69,7 @@ public sealed partial record GameOptions
         var args = new List<string> { "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--ads", Ads == Ui.Ads.AdsMode.None ? "none" : "simulated" };
         if (Scene is int scene) args.AddRange(["--scene", scene.ToString(CultureInfo.InvariantCulture)]);
         if (Autoplay) args.Add("--autoplay");
+        if (Developer) args.Add("--dev");
         if (Levels is int levels) args.AddRange(["--levels", levels.ToString(CultureInfo.InvariantCulture)]);
         if (LevelFile is not null) args.AddRange(["--level", Path.GetFullPath(LevelFile)]);
         if (ShowKind is not null) args.AddRange(["--show", ShowKind]);
@@ -85,6 +87,7 @@ public sealed partial record GameOptions
             Ads = played.Ads,
             Scene = played.Scene,
             Autoplay = played.Autoplay,
+            Developer = played.Developer,
             Levels = played.Levels,
             LevelFile = played.LevelFile,
             ShowKind = played.ShowKind,

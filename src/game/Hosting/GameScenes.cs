@@ -19,10 +19,26 @@ public static class GameScenes
     public const int FirstLevel = 2;
 
     /// <summary>
+    /// The stored level (from 0) that plays build index <paramref name="scene"/>: the first level the game's
+    /// mapping of levels onto scenes sends there, or null when the index is no level scene.
+    /// </summary>
+    public static int? LevelOfScene(int scene, int sceneCount)
+    {
+        if (scene < FirstLevel || scene >= sceneCount) return null;
+        // Each pass over the levels visits every level scene it plays once; two passes reach every one.
+        for (int level = 0; level < 2 * sceneCount + 15; level++)
+        {
+            if (SceneLevelManager.SceneIndexForLevel(level, sceneCount) == scene) return level;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Registers the scenes, and the pictures and sounds they use; without content only the start-up scene (which
     /// then shows what is wrong) and the gallery exist.
     /// </summary>
-    public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates, IReadOnlyList<ContentProblem>? problems = null)
+    /// <param name="shownKind">The element kind the gallery opens on, or null for its whole tour.</param>
+    public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates, IReadOnlyList<ContentProblem>? problems = null, string? shownKind = null)
     {
         GameLooks.Install(engine, content);
         var list = engine.Scenes.BuildList;
@@ -32,7 +48,7 @@ public static class GameScenes
             AdManager.Create(scene);
             StartUpScene.Build(scene, notice);
         });
-        list.Add("Gallery", scene => GalleryScene.Build(scene, content, templates));
+        list.Add("Gallery", scene => GalleryScene.Build(scene, content, templates, shownKind));
         if (content is null) return;
         foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));
     }

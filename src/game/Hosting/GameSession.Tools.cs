@@ -22,6 +22,7 @@ public sealed partial class GameSession
     /// </summary>
     public void Step(float realSeconds)
     {
+        Watch(realSeconds);
         if (Replay is not null) Replay.Step(Engine, _store.Entries);
         else if (_recorder is not null) _recorder.Step(Engine, realSeconds);
         else Engine.Step(realSeconds);
@@ -44,8 +45,21 @@ public sealed partial class GameSession
 
     /// <summary>
     /// A level played on its own in a scratch folder stands where its file name would sort among the shipped
-    /// level files, so level-03.json plays as the third level (the first level's start differs from the others').
+    /// level files, so level-03.json plays as the third level (the first level's start differs from the others',
+    /// and the second one's idle phase holds the tutorial).
     /// </summary>
+    /// <summary>The element kind the gallery is to open on, by its own name (the option may differ in case); an unknown one cannot start.</summary>
+    private static string? ShownKind(GameOptions options, TemplateCatalog templates)
+    {
+        if (options.ShowKind is not string wanted) return null;
+        foreach (var kind in templates.Elements)
+        {
+            if (string.Equals(kind.Name, wanted, StringComparison.OrdinalIgnoreCase)) return kind.Name;
+        }
+        throw new GameStartException($"there is no element kind '{wanted}' to show (kinds: {string.Join(", ", templates.Elements.Select(k => k.Name))})",
+            new ArgumentException(wanted));
+    }
+
     private static void PlaceLevelOnItsOwn(SqliteSettingsStore store, string contentFolder, string levelFile)
     {
         string dir = Path.Combine(contentFolder, ContentLoader.LevelsFolder);
@@ -54,6 +68,8 @@ public sealed partial class GameSession
             ? Directory.GetFiles(dir, "*.json").Count(path => string.CompareOrdinal(Path.GetFileName(path), name) < 0)
             : 0;
         store.SetInt(StoredKeys.Level, before);
+        // A player past the second level has been through the tutorial of its idle phase.
+        if (before > 1) store.SetInt(StoredKeys.TutEnded, 1);
     }
 
     private void StartTape(GameOptions options, HostEnvironment host, string contentFolder,

@@ -9,7 +9,8 @@ namespace Beltfire.Platform.Input;
 /// pointer position and inside flag, the same went-down and went-up flags, the same held keys and their pressed
 /// and released flags, the same wheel. Tokens, in the order they are applied: <c>m X Y</c> the pointer moved to
 /// X, Y over the screen (<c>o X Y</c> outside it); <c>d</c> and <c>u</c> the pointer went down and up (both, in
-/// the order that leaves it as it ended); <c>w A</c> the wheel; <c>k N</c> and <c>r N</c> key N went down and up.
+/// the order that leaves it as it ended); <c>w A</c> the wheel; <c>k N</c> and <c>r N</c> key N went down and up;
+/// <c>a X</c> the steering axis is X from now on; <c>p 1</c> and <c>p 0</c> the game is paused, or no longer.
 /// Numbers are written so that they read back to the same bits.
 /// </summary>
 public sealed class InputTape
@@ -18,6 +19,8 @@ public sealed class InputTape
 
     private System.Numerics.Vector2 _pointer;
     private bool _inside = true;
+    private float _steer;
+    private bool _paused;
 
     /// <summary>Appends the tokens of the frame <paramref name="state"/> holds (nothing when nothing changed).</summary>
     public void Describe(InputState state, StringBuilder line)
@@ -30,6 +33,16 @@ public sealed class InputTape
         }
         AppendPair(line, state.PointerWentDown, state.PointerWentUp, state.PointerHeld, " d", " u");
         if (state.Wheel != 0f) line.Append(" w ").Append(Number(state.Wheel));
+        if (BitConverter.SingleToInt32Bits(state.SteerAxis) != BitConverter.SingleToInt32Bits(_steer))
+        {
+            _steer = state.SteerAxis;
+            line.Append(" a ").Append(Number(_steer));
+        }
+        if (state.Paused != _paused)
+        {
+            _paused = state.Paused;
+            line.Append(_paused ? " p 1" : " p 0");
+        }
         for (int k = 0; k < KeyCount; k++)
         {
             var key = (Key)k;
@@ -56,6 +69,8 @@ public sealed class InputTape
                 case "d": state.PressPointer(); break;
                 case "u": state.ReleasePointer(); break;
                 case "w": state.AddWheel(Read(tokens, ++i)); break;
+                case "a": state.SetSteerAxis(Read(tokens, ++i)); break;
+                case "p": state.SetPaused(Read(tokens, ++i) != 0f); break;
                 case "k": state.PressKey(ReadKey(tokens, ++i)); break;
                 case "r": state.ReleaseKey(ReadKey(tokens, ++i)); break;
             }
@@ -67,7 +82,7 @@ public sealed class InputTape
     {
         "m" or "o" => 2,
         "d" or "u" => 0,
-        "w" or "k" or "r" => 1,
+        "w" or "k" or "r" or "a" or "p" => 1,
         _ => null,
     };
 

@@ -13,6 +13,7 @@ public sealed class InputTapeTests
         { "a click inside one frame", [s => { s.MovePointer(new(540f, 960f)); s.PressPointer(); s.ReleasePointer(); }, _ => { }] },
         { "lifted and put down in one frame", [s => s.PressPointer(), s => { s.ReleasePointer(); s.PressPointer(); }] },
         { "the pointer leaves the screen", [s => s.MovePointer(new(10f, 10f), insideScreen: false), s => s.MovePointer(new(10f, 10f))] },
+        { "steered with a stick, then paused", [s => s.SetSteerAxis(-0.75f), s => s.SetPaused(true), s => { s.SetSteerAxis(0f); s.SetPaused(false); }] },
         { "keys held, tapped and the wheel", [s => { s.PressKey(Key.W); s.AddWheel(-1.5f); }, s => { s.PressKey(Key.Space); s.ReleaseKey(Key.Space); }, s => s.ReleaseKey(Key.W)] },
     };
 
@@ -41,7 +42,7 @@ public sealed class InputTapeTests
     {
         bool same = a.PointerPosition == b.PointerPosition && a.PointerDelta == b.PointerDelta && a.PointerHeld == b.PointerHeld
             && a.PointerWentDown == b.PointerWentDown && a.PointerWentUp == b.PointerWentUp && a.Wheel == b.Wheel
-            && a.PointerInsideScreen == b.PointerInsideScreen;
+            && a.PointerInsideScreen == b.PointerInsideScreen && a.SteerAxis == b.SteerAxis && a.Paused == b.Paused;
         foreach (var key in Enum.GetValues<Key>())
             same &= a.IsKeyHeld(key) == b.IsKeyHeld(key) && a.WasKeyPressed(key) == b.WasKeyPressed(key) && a.WasKeyReleased(key) == b.WasKeyReleased(key);
         return same;

@@ -24,6 +24,16 @@ public static class ContentFingerprint
         return files;
     }
 
+    /// <summary>The names of the files that differ between the two lists (changed, gone or new).</summary>
+    public static IReadOnlyList<string> ChangedNames(IReadOnlyList<KeyValuePair<string, string>> before, IReadOnlyList<KeyValuePair<string, string>> now)
+    {
+        var theirs = before.ToDictionary(f => f.Key, f => f.Value, StringComparer.Ordinal);
+        var names = now.Where(f => !theirs.TryGetValue(f.Key, out var hash) || hash != f.Value).Select(f => f.Key).ToList();
+        var ours = now.Select(f => f.Key).ToHashSet(StringComparer.Ordinal);
+        names.AddRange(before.Where(f => !ours.Contains(f.Key)).Select(f => f.Key));
+        return names;
+    }
+
     /// <summary>What differs between the recorded files and these ones, as one phrase, or null when nothing does.</summary>
     public static string? Difference(IReadOnlyList<KeyValuePair<string, string>> recorded, IReadOnlyList<KeyValuePair<string, string>> now)
     {

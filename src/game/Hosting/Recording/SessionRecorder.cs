@@ -9,7 +9,7 @@ namespace Beltfire.Game.Hosting.Recording;
 /// <summary>
 /// Writes a recording while the session runs: the header first, then one line for every frame in which
 /// something reached the game (<c>FRAME tokens</c>): the real seconds the host gave the frame when they changed
-/// (<c>s S</c>), a time scale the host set between frames (<c>t X</c>, the pause), what changed in the input state
+/// (<c>s S</c>), a time scale set from outside the game between frames (<c>t X</c>), what changed in the input state
 /// the game saw (<see cref="InputTape"/>), and every <see cref="CheckpointFrames"/> frames the state's hash
 /// (<c>h HASH</c>). Every line is flushed when written, so a crash keeps everything up to it. The last line,
 /// <c>end FRAMES HASH</c>, holds the state at the end.
