@@ -21,7 +21,7 @@ public sealed class MixFileTests : IDisposable
         var starts = new List<(long Sample, int Sound)>();
         IReadOnlyList<SoundRecipe> recipes;
         SingleInstances.ResetAll();
-        var options = new GameOptions { Headless = true, ContentDirectory = TestContent.Folder, DataDirectory = Path.Combine(_work, "data"), Seed = 7, AudioOutPath = wav };
+        var options = new GameOptions { Headless = true, ContentDirectory = TestContent.Folder, DataDirectory = Path.Combine(_work, "data"), Seed = 7, AudioOutPath = wav, Developer = true };
         using (var session = GameSession.Open(options, new HostEnvironment(_ => null, new FixedClock(), _ => { })))
         {
             var bot = new AutoplaySession(session.Engine, 1, _ => { });
