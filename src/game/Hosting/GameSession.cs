@@ -108,7 +108,10 @@ public sealed partial class GameSession : IDisposable
         // The physics library numbers its bodies across all its worlds: the session's world is made only once the
         // warm-up's is gone, so that a seed numbers the session's bodies the same way every time.
         if (warmUp.Result is { } failure) log.Warning($"The physics warm-up failed (the first corpse may stall its frame): {failure.Message}");
-        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed);
+        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed)
+        {
+            DeveloperMode = options.Developer,
+        };
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
