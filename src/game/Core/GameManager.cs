@@ -23,6 +23,8 @@ public sealed partial class GameManager : Behaviour
     public bool isHaveDoubleDoor;
     public bool bulletMoveToCenter;
     public float bulletMoveToCenterDuration;
+    /// <summary>The level file this scene was built from (<c>levels/level-03.json</c>), for reports.</summary>
+    public string levelFile = "";
 
     protected override void OnCreate()
     {

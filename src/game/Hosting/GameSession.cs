@@ -113,11 +113,18 @@ public sealed partial class GameSession : IDisposable
             DeveloperMode = options.Developer,
         };
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
+        foreach (var warning in loaded.Warnings) log.Warning($"Content {warning}");
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
         GameScenes.Register(engine, loaded.Content, templates, loaded.Problems, ShownKind(options, templates));
         var session = new GameSession(folder, folderLock, log, store, engine) { _scratch = options.UsesScratchData && options.DataDirectory is null ? folder : null };
         int first = options.Scene ?? (options.LevelFile is null ? GameScenes.StartUp : GameScenes.FirstLevel);
+        // A level scene opened directly is played as its level: stored, reported and counted as that level.
+        if (options.Scene is int scene && GameScenes.LevelOfScene(scene, engine.Scenes.BuildCount) is int level && level != store.GetInt(Core.StoredKeys.Level))
+        {
+            store.SetInt(Core.StoredKeys.Level, level);
+            log.Info($"Scene {scene} is level {level + 1}; the stored level is set to it.");
+        }
         if (!engine.Scenes.LoadSceneNow(first))
         {
             log.Notice($"There is no scene {first}; opening the start-up scene.");
