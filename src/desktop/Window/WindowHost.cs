@@ -108,7 +108,6 @@ public static class WindowHost
             if (options.Autoplay) _autoplay = new AutoplaySession(session.Engine, options.Levels, Console.WriteLine);
             else session.Engine.InputSource = _input;
             // A replay's own input takes over at its first frame; the bot of a bot session then only watches.
-            Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}; mouse presses from {_input.PointerSource}.");
             if (!_font.IsShipped) session.Log.Warning($"The game's font {GameFont.ShippedFile} is missing or cannot be read; the window library's small font stands in.");
