@@ -62,7 +62,8 @@ public sealed class AutoplayBot : IInputSource
         var scene = _engine.Scenes.Active;
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         _sceneFrames++;
-        if (UIManager.Instance is not { } ui || !SingleInstance.IsLive(ui) || PlayerMovementController.Instance is not { } player)
+        var player = PlayerMovementController.Instance;
+        if (UIManager.TryInstance is not { } ui || !SingleInstance.IsLive(ui))
         {
             if (_finger.Busy) _finger.Advance(state);
             else if (_finger.Held) _finger.Lift(state);
@@ -112,16 +113,16 @@ public sealed class AutoplayBot : IInputSource
     {
         _ended = true;
         _track.Clear();
-        float weaponZ = Weapon.BulletManager.Instance?.Transform.Position.Z ?? player.Transform.Position.Z;
-        float distance = Finale.FinalTrigger.Instance is { } first ? weaponZ - first.Transform.Position.Z : 0f;
-        int stage = (Weapon.CharacterManager.Instance?.currentCharacterIndex ?? 0) + 1;
+        float weaponZ = Weapon.BulletManager.Instance.Transform.Position.Z;
+        float distance = Finale.FinalTrigger.TryInstance is { } first ? weaponZ - first.Transform.Position.Z : 0f;
+        int stage = Weapon.CharacterManager.Instance.currentCharacterIndex + 1;
         int coins = _engine.Settings.GetInt(StoredKeys.Money) - _moneyAtStart;
         float seconds = (float)(_engine.Time.Time - _startTime);
-        var stretch = Finale.FinalTrigger.Instance;
+        var stretch = Finale.FinalTrigger.TryInstance;
         _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds)
         {
             Allowed = stretch is null ? 0f : stretch.partCount * stretch.partLength,
-            File = GameManager.Instance?.levelFile ?? "",
+            File = GameManager.Instance.levelFile ?? "",
         };
     }
 
@@ -190,7 +191,7 @@ public sealed class AutoplayBot : IInputSource
         var runner = player.Transform.Position;
         // The swerve since the last physics step has not moved the runner yet; count it as done.
         float x = runner.X + (_finger.Position.X - player._startingInputVector.X) * perPixel;
-        float range = Weapon.BulletManager.Instance?.range ?? 20f;
+        float range = Weapon.BulletManager.Instance.range;
         float target = _lanes.Choose(_track, runner with { X = x }, movement.maxLevelWidth, range);
         float step = SwerveLimit * MathF.Max(_engine.Time.FrameDeltaTime, 1f / 60f);
         float pointer = _finger.Position.X + Math.Clamp(target - x, -step, step) / perPixel;

@@ -59,7 +59,7 @@ public sealed partial class Dragger : Behaviour
         originalPosition = slot.Transform.Position;
         EventManager.PieceSelected.Raise(piece.bulletData?.orderIndex ?? -1);
         Engine.Audio.Play(GameSounds.Tap);
-        MergeManager.Instance?.SaveList();
+        MergeManager.Instance.SaveList();
     }
 
     private void Release()
