@@ -13,6 +13,21 @@ public sealed record LevelReport(int Level, bool Completed, float Distance, int 
     public string Line() => string.Create(CultureInfo.InvariantCulture,
         $"level {Level}: {(Completed ? "completed" : "failed")} distance {Distance:F1} stage {Stage} coins {Coins} payout {Payout} time {Seconds:F1}s");
 
+    /// <summary>Reads a report back from its <see cref="Line"/>; null when the text is no level line.</summary>
+    public static LevelReport? Parse(string line)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 13 || words[0] != "level" || !words[1].EndsWith(':') || words[2] is not ("completed" or "failed")) return null;
+        var c = CultureInfo.InvariantCulture;
+        bool sound = int.TryParse(words[1].TrimEnd(':'), NumberStyles.Integer, c, out int level)
+            & float.TryParse(words[4], NumberStyles.Float, c, out float distance)
+            & int.TryParse(words[6], NumberStyles.Integer, c, out int stage)
+            & int.TryParse(words[8], NumberStyles.Integer, c, out int coins)
+            & int.TryParse(words[10], NumberStyles.Integer, c, out int payout)
+            & float.TryParse(words[12].TrimEnd('s'), NumberStyles.Float, c, out float seconds);
+        return sound ? new LevelReport(level, words[2] == "completed", distance, stage, coins, payout, seconds) : null;
+    }
+
     /// <summary>The summary line of a session of <paramref name="reports"/>.</summary>
     public static string Summary(IReadOnlyList<LevelReport> reports)
     {
