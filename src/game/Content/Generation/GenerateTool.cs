@@ -35,22 +35,34 @@ public static class GenerateTool
         Directory.CreateDirectory(levels);
         string work = Path.Combine(Path.GetTempPath(), $"beltfire-judge-{Environment.ProcessId}");
         var judgeOf = judge ? new LevelJudge(rules, new GameProcesses(game, GameProcesses.WorkersFor(rules.judge.seeds)), contentFolder, work) : null;
+        string FileOf(int level) => Path.Combine(levels, FileName(level));
+        // Every level is written first, so the list has its final length while the bot plays it: which file a
+        // stored level plays depends on how many there are.
+        for (int level = from; level <= to; level++)
+        {
+            LevelWriter.Write(FileOf(level), generator.Generate(level, seed, LevelTuning.Plain));
+            if (judgeOf is null) output.WriteLine(Describe(level, FileOf(level), generator, rules));
+        }
+        if (judgeOf is null) return ContentCheck.Run(contentFolder, output);
+        int files = Directory.GetFiles(levels, "*.json").Length;
+        var order = Enumerable.Range(from, to - from + 1).Select(level => (Level: level, Stored: LevelJudge.PlayedAt(level, files)))
+            .OrderBy(p => p.Stored ?? int.MaxValue).ToList();
         try
         {
-            judgeOf?.Prepare(from);
+            int? played = null;
             var tuning = LevelTuning.Plain;
-            for (int level = from; level <= to; level++)
+            foreach (var (level, stored) in order)
             {
-                string path = Path.Combine(levels, FileName(level));
-                void Write(LevelTuning t) => LevelWriter.Write(path, generator.Generate(level, seed, t));
-                if (judgeOf is null)
+                if (stored is not int at || at >= files)
                 {
-                    Write(LevelTuning.Plain);
-                    output.WriteLine(Describe(level, path, generator, rules));
+                    output.WriteLine($"level {level}: written; first played as level {(stored ?? 0) + 1}, once the list has looped: not judged");
                     continue;
                 }
-                var (kept, line) = judgeOf.Judge(level, tuning, Write);
+                if (played is null) judgeOf.Prepare(at);
+                else judgeOf.Advance(at - played.Value);
+                var (kept, line) = judgeOf.Judge(level, at, tuning, t => LevelWriter.Write(FileOf(level), generator.Generate(level, seed, t)));
                 tuning = kept with { Layout = 0 };
+                played = at + 1;
                 output.WriteLine(line);
             }
         }

@@ -28,8 +28,8 @@ public sealed class LevelJudge
         _seeds = [.. Enumerable.Range(1, Math.Max(1, rules.judge.seeds))];
     }
 
-    /// <summary>Gives every seed the progress of a player who has played the levels before <paramref name="level"/>.</summary>
-    public void Prepare(int level)
+    /// <summary>Gives every seed a new player's progress, then has each play <paramref name="levels"/> levels.</summary>
+    public void Prepare(int levels)
     {
         foreach (int seed in _seeds)
         {
@@ -37,15 +37,33 @@ public sealed class LevelJudge
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
             Directory.CreateDirectory(folder);
         }
-        if (level <= 1) return;
-        _processes.RunAll([.. _seeds.Select(s => Arguments(SeedFolder(s), s, level - 1))]);
+        Advance(levels);
+    }
+
+    /// <summary>Has every seed's player play on through <paramref name="levels"/> levels.</summary>
+    public void Advance(int levels)
+    {
+        if (levels > 0) _processes.RunAll([.. _seeds.Select(s => Arguments(SeedFolder(s), s, levels))]);
+    }
+
+    /// <summary>
+    /// The stored level (from 0) at which a player first plays the list's level file <paramref name="file"/> (from 1)
+    /// of <paramref name="files"/>, or null when no level of the first four laps plays it. From the sixteenth level on
+    /// the list loops from its second file, so that file is met only on a later lap.
+    /// </summary>
+    public static int? PlayedAt(int file, int files)
+    {
+        for (int level = 0; level < 4 * files; level++)
+            if (Core.SceneLevelManager.SceneIndexForLevel(level, files + 2) == file + 1) return level;
+        return null;
     }
 
     /// <summary>
     /// Judges the level that <paramref name="write"/> writes for a tuning, from <paramref name="start"/>; returns the
     /// tuning kept (its file is the one left written) and the line that tells what was measured.
     /// </summary>
-    public (LevelTuning Kept, string Line) Judge(int level, LevelTuning start, Action<LevelTuning> write)
+    /// <param name="storedLevel">The stored level (from 0) that plays the level: the seeds' players are there.</param>
+    public (LevelTuning Kept, string Line) Judge(int level, int storedLevel, LevelTuning start, Action<LevelTuning> write)
     {
         var tuning = start;
         var verdicts = new List<string>();
@@ -53,10 +71,11 @@ public sealed class LevelJudge
         for (int attempt = 0; attempt < Math.Max(1, _rules.judge.attempts); attempt++)
         {
             write(tuning);
-            var measure = Play(level, attempt);
+            var measure = Play(storedLevel + 1, attempt);
             string verdict = Verdict(measure);
             verdicts.Add(verdict);
-            if (best is null || measure.Score(_rules.judge) < best.Value.Measure.Score(_rules.judge)) best = (tuning, measure, attempt);
+            // On a tie the later try wins: it has gone further the way the verdicts pointed.
+            if (best is null || measure.Score(_rules.judge) <= best.Value.Measure.Score(_rules.judge)) best = (tuning, measure, attempt);
             if (verdict == "sound") break;
             tuning = Adjust(tuning, verdict, attempt);
         }
@@ -70,11 +89,11 @@ public sealed class LevelJudge
         for (int attempt = 0; attempt < verdicts.Count; attempt++)
             if (attempt != kept.Attempt && Directory.Exists(AttemptRoot(attempt))) Directory.Delete(AttemptRoot(attempt), recursive: true);
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {kept.Measure.Describe()}; tries {string.Join(", ", verdicts)}; kept try {kept.Attempt + 1}: difficulty {kept.Tuning.Difficulty:F2} stretch {kept.Tuning.Stretch:F2} layout {kept.Tuning.Layout}");
+            $"level {level}{(storedLevel + 1 != level ? $" (played as level {storedLevel + 1})" : "")}: {kept.Measure.Describe()}; tries {string.Join(", ", verdicts)}; kept try {kept.Attempt + 1}: difficulty {kept.Tuning.Difficulty:F2} stretch {kept.Tuning.Stretch:F2} layout {kept.Tuning.Layout}");
         return (kept.Tuning, line);
     }
 
-    private Measure Play(int level, int attempt)
+    private Measure Play(int shownLevel, int attempt)
     {
         foreach (int seed in _seeds)
         {
@@ -84,7 +103,7 @@ public sealed class LevelJudge
             foreach (string file in Directory.GetFiles(SeedFolder(seed))) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         }
         var runs = _processes.RunAll([.. _seeds.Select(s => Arguments(AttemptFolder(attempt, s), s, 1))]);
-        var reports = runs.Select(r => r.Lines.Select(LevelReport.Parse).FirstOrDefault(p => p is not null && p.Level == level)).ToList();
+        var reports = runs.Select(r => r.Lines.Select(LevelReport.Parse).FirstOrDefault(p => p is not null && p.Level == shownLevel)).ToList();
         return new Measure(reports, _rules.stretch.blocks * _rules.stretch.blockLength);
     }
 
@@ -105,7 +124,7 @@ public sealed class LevelJudge
         {
             "too hard" when attempt + 1 >= _rules.judge.redrawAfter => t with { Difficulty = t.Difficulty * (1f - step), Layout = t.Layout + 1 },
             "too hard" => t with { Difficulty = t.Difficulty * (1f - step) },
-            "too easy" => t with { Difficulty = t.Difficulty * (1f + step), Stretch = t.Stretch * (1f + 2f * step) },
+            "too easy" => t with { Difficulty = t.Difficulty * (1f + step), Stretch = t.Stretch * _rules.judge.easyStretch },
             "too long" => t with { Stretch = t.Stretch * (1f + step) },
             _ => t with { Stretch = t.Stretch * (1f - step) },
         };

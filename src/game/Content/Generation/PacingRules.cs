@@ -134,6 +134,8 @@ public sealed class JudgeRules
     public float longestSeconds = 90f;
     /// <summary>How much one verdict moves the level's difficulty or its stretch's health.</summary>
     public float step = 0.15f;
+    /// <summary>What a too-easy verdict multiplies the stretch's health by: a player who clears it all may be far stronger than it.</summary>
+    public float easyStretch = 2f;
     public int attempts = 5;
     /// <summary>After this many adjustments a too-hard level is drawn anew with another layout instead.</summary>
     public int redrawAfter = 2;
