@@ -23,11 +23,26 @@ if (!options.Headless && WindowHost.DisplayProblem() is string problem)
     return 1;
 }
 
+Beltfire.Game.Hosting.Recording.SessionReplay? replay = null;
+if (options.ReplayPath is string recording)
+{
+    try
+    {
+        replay = Beltfire.Game.Hosting.Recording.SessionReplay.Read(recording);
+        options = options.WithPlayOf(replay.Header.Options);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"beltfire: the recording {Path.GetFullPath(recording)} cannot be played: {e.Message}");
+        return 1;
+    }
+}
+
 var host = new HostEnvironment(Environment.GetEnvironmentVariable, new SystemClock(), Console.WriteLine);
 GameSession session;
 try
 {
-    session = GameSession.Open(options, host);
+    session = GameSession.Open(options, host, replay);
 }
 catch (GameStartException e)
 {

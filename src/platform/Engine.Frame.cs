@@ -27,6 +27,8 @@ public sealed partial class Engine
 
         Input.BeginFrame();
         InputSource?.Fill(Input);
+        if (Input.Paused) Time.Hold(Input);
+        else Time.Release(Input);
         Time.BeginFrame(realSeconds);
 
         Lifecycle.RunPendingStarts();

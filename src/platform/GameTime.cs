@@ -15,6 +15,7 @@ public sealed class GameTime
     /// <summary>At most this many physics steps run in one frame; the rest of a backlog is dropped.</summary>
     public const int MaximumStepsPerFrame = 5;
 
+    private readonly List<object> _holds = [];
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame, or <see cref="FixedStep"/> inside a physics step.</summary>
@@ -46,19 +47,37 @@ public sealed class GameTime
     /// <summary>Frames per second the host aims for; 60 unless the game sets another.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>Speed of game time: 0 pauses, 1 is normal. Negative values are treated as 0.</summary>
+    /// <summary>
+    /// Speed of game time while nothing holds it: 0 stops, 1 is normal. Negative values are treated as 0. A hold
+    /// (<see cref="Hold"/>) wins over any speed, so whoever sets the speed cannot let held time run.
+    /// </summary>
     public float TimeScale
     {
         get => _timeScale;
         set => _timeScale = float.IsFinite(value) ? MathF.Max(0f, value) : 1f;
     }
 
+    /// <summary>True while anything holds game time (a playing video, the pause).</summary>
+    public bool IsHeld => _holds.Count > 0;
+
+    /// <summary>The speed game time runs at this frame: 0 while held, else <see cref="TimeScale"/>.</summary>
+    public float EffectiveTimeScale => IsHeld ? 0f : _timeScale;
+
+    /// <summary>Stops game time until <paramref name="holder"/> releases it; holding twice counts once.</summary>
+    public void Hold(object holder)
+    {
+        if (!_holds.Contains(holder)) _holds.Add(holder);
+    }
+
+    /// <summary>Ends the hold of <paramref name="holder"/>; game time runs again once no one holds it.</summary>
+    public void Release(object holder) => _holds.Remove(holder);
+
     internal void BeginFrame(float realSeconds)
     {
         FrameCount++;
         float real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaximumFrameTime) : 0f;
         UnscaledDeltaTime = real;
-        FrameDeltaTime = real * _timeScale;
+        FrameDeltaTime = real * EffectiveTimeScale;
         Time += FrameDeltaTime;
         UnscaledTime += real;
     }

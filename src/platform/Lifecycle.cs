@@ -42,7 +42,7 @@ internal sealed class Lifecycle(Engine engine)
             var b = _pendingStart[i];
             if (b.IsStarted || !b.IsActiveAndEnabled) continue;
             b.IsStarted = true;
-            var handlers = HandlerCache.GetOrAdd(b.GetType(), Detect);
+            if (!HandlerCache.TryGetValue(b.GetType(), out var handlers)) HandlerCache[b.GetType()] = handlers = Detect(b.GetType());
             if ((handlers & Handlers.Physics) != 0) _physics.Add(b);
             if ((handlers & Handlers.Update) != 0) _update.Add(b);
             if ((handlers & Handlers.Late) != 0) _late.Add(b);
@@ -134,7 +134,7 @@ internal sealed class Lifecycle(Engine engine)
         _destroyComponents.Clear();
     }
 
-    private static Handlers Detect(Type type)
+    private static Handlers Detect([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.Handlers)] Type type)
     {
         var result = Handlers.None;
         if (Overrides(type, nameof(Behaviour.OnPhysicsStep))) result |= Handlers.Physics;
@@ -143,7 +143,7 @@ internal sealed class Lifecycle(Engine engine)
         return result;
     }
 
-    private static bool Overrides(Type type, string method) =>
+    private static bool Overrides([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.Handlers)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
         != typeof(Behaviour);
 }

@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Beltfire.Desktop.Rendering;
 
 /// <summary>
-/// The game's font: a bold system TrueType font found through fontconfig, loaded large with mipmaps and
-/// trilinear filtering so it stays crisp at any size; the library's own font when none is found.
+/// The game's font: the bold TrueType font shipped beside the program (fonts/, with its licence), loaded large with
+/// mipmaps and trilinear filtering so it stays crisp at any size. The same file on every machine gives the same look;
+/// only when it is missing or cannot be read does the library's own small font stand in.
 /// </summary>
 internal sealed class GameFont : IDisposable
 {
@@ -32,10 +32,16 @@ internal sealed class GameFont : IDisposable
     /// <summary>The font file, or "built-in".</summary>
     public string Source { get; }
 
+    /// <summary>Whether the shipped font was loaded (not the library's stand-in).</summary>
+    public bool IsShipped => _owned;
+
+    /// <summary>The font file the build copies beside the program.</summary>
+    public static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
+
     public static GameFont Load()
     {
-        var path = FindFile("DejaVu Sans:style=Bold") ?? FindFile("sans-serif:style=Bold");
-        if (path is not null)
+        string path = ShippedFile;
+        if (File.Exists(path))
         {
             var codepoints = new List<int>();
             for (int c = 32; c < 127; c++) codepoints.Add(c);
@@ -50,29 +56,6 @@ internal sealed class GameFont : IDisposable
             }
         }
         return new GameFont(Raylib.GetFontDefault(), owned: false, "built-in");
-    }
-
-    /// <summary>Asks fontconfig for the file of a pattern; null when fontconfig is missing or finds nothing.</summary>
-    private static string? FindFile(string pattern)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            string file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return file.Length > 0 && File.Exists(file) && file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
     }
 
     public void Dispose()

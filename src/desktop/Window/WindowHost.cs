@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using Beltfire.Desktop.Audio;
 using Beltfire.Desktop.Rendering;
+using Beltfire.Desktop.Window.Input;
 using Beltfire.Game.Hosting;
 using Beltfire.Game.Looks.Sounds;
 using Beltfire.Game.Ui.Settings;
+using Beltfire.Platform.Input;
 using Letterbox = Beltfire.Platform.Interface.Letterbox;
 using Raylib_cs;
 
@@ -54,6 +56,7 @@ public static class WindowHost
             Console.Error.WriteLine("beltfire: the window could not be opened. Try --headless.");
             return 1;
         }
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(options.Frames is null ? session.Engine.Time.TargetFrameRate : 0);
@@ -76,16 +79,19 @@ public static class WindowHost
         private readonly GameFont _font = GameFont.Load();
         private readonly SceneRenderer _renderer;
         private readonly AudioOutput _audio;
-        private readonly WindowInput _input = new();
-        private readonly PauseOverlay _pause = new();
+        private readonly WindowInput _input;
+        private readonly PauseGate _pause;
+        private readonly PauseOverlay _pauseOverlay = new();
         private readonly FrameStats _stats;
         private readonly FullscreenToggle _fullscreen = new();
         private readonly ToastOverlay _toast = new();
+        private readonly ContentFaultsOverlay _faults = new();
         private bool _fullscreenShown;
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
-        private float _timeScaleBeforePause = 1f;
         private readonly AutoplaySession? _autoplay;
+        // With the bot at the controls the window's input still serves the pause and the window's keys.
+        private readonly InputState _unusedByBot = new();
 
         public FrameLoop(GameSession session, GameOptions options)
         {
@@ -94,12 +100,17 @@ public static class WindowHost
             _stats = new FrameStats(options.Frames);
             _renderer = new SceneRenderer(_font.Text);
             _audio = new AudioOutput(session.Engine);
+            _pause = new PauseGate();
+            _pause.Resumed += () => session.Engine.Audio.Play(GameSounds.Tap);
+            _input = new WindowInput(_pause, HostKey);
             // With the bot at the controls its finger replaces the mouse, so a person can watch it play.
             if (options.Autoplay) _autoplay = new AutoplaySession(session.Engine, options.Levels, Console.WriteLine);
             else session.Engine.InputSource = _input;
+            // A replay's own input takes over at its first frame; the bot of a bot session then only watches.
             Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
-            session.Log.Info($"Window open; font {_font.Source}.");
+            session.Log.Info($"Window open; font {_font.Source}; mouse presses from {_input.PointerSource}.");
+            if (!_font.IsShipped) session.Log.Warning($"The game's font {GameFont.ShippedFile} is missing or cannot be read; the window library's small font stands in.");
         }
 
         public int Run()
@@ -110,15 +121,17 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 if (_options.Frames is int limit && frame >= limit) break;
-                if (_autoplay?.Done == true) break;
+                if (_session.Replay is null && _autoplay?.Done == true) break;
+                if (_session.ReplayFinished) break;
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
 
-                HandleWindowKeys();
-                if (_pause.Visible) engine.Time.TimeScale = 0f;
+                if (_autoplay is not null) _input.Fill(_unusedByBot);
                 float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
-                engine.Step(frameSeconds);
+                _session.Step(frameSeconds);
                 _audio.Play(engine.Audio);
+                if (_session.TakeReloadNotice() is string reloaded) _toast.Show(reloaded);
+                _faults.Show(_session.ContentFaults, _font.Text);
                 _toast.Advance(frameSeconds);
                 FollowFullscreenWish();
 
@@ -159,36 +172,25 @@ public static class WindowHost
                 if (last && _options.CanvasShotPath is string canvasPath) shotsSaved &= Save(CanvasImage(), canvasPath, "canvas shot");
             }
             if (_options.Stats) Console.WriteLine(_stats.Summary());
+            if (_session.Replay is { } replay)
+            {
+                Console.WriteLine(replay.Verdict());
+                if (!replay.Matches) return 1;
+            }
             return shotsSaved ? 0 : 1;
         }
 
-        private void HandleWindowKeys()
+        /// <summary>The window's own keys change the stored settings, the same ones the settings panel shows.</summary>
+        private void HostKey(KeyboardKey key)
         {
             var engine = _session.Engine;
-            // The keys change the stored settings, the same ones the settings panel shows.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) _toast.Show(PlayerSettings.ToggleFullscreen(engine));
-            if (Raylib.IsKeyPressed(KeyboardKey.N)) _toast.Show(PlayerSettings.ToggleMute(engine));
-            if (Raylib.IsKeyPressed(KeyboardKey.Minus)) _toast.Show(PlayerSettings.StepVolume(engine, -1));
-            if (Raylib.IsKeyPressed(KeyboardKey.Equal)) _toast.Show(PlayerSettings.StepVolume(engine, 1));
-            var audio = engine.Audio;
-            bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-            bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
-            var time = _session.Engine.Time;
-            bool resumed = false;
-            if (!_pause.Visible && escape)
+            switch (key)
             {
-                _timeScaleBeforePause = time.TimeScale;
-                _pause.Visible = true;
+                case KeyboardKey.F11: _toast.Show(PlayerSettings.ToggleFullscreen(engine)); break;
+                case KeyboardKey.N: _toast.Show(PlayerSettings.ToggleMute(engine)); break;
+                case KeyboardKey.Minus: _toast.Show(PlayerSettings.StepVolume(engine, -1)); break;
+                case KeyboardKey.Equal: _toast.Show(PlayerSettings.StepVolume(engine, 1)); break;
             }
-            else if (_pause.Visible && (escape || click))
-            {
-                _pause.Visible = false;
-                resumed = true;
-                time.TimeScale = _timeScaleBeforePause;
-                audio.Play(GameSounds.Tap);
-            }
-            // The click that resumes belongs to the pause screen, not to the game.
-            _input.Suppressed = _pause.Visible || resumed;
         }
 
         /// <summary>The window covers the screen exactly while the stored settings ask for it (from the keys or the panel).</summary>
@@ -220,7 +222,9 @@ public static class WindowHost
             var context = new OverlayContext(_font.Text, scale);
             var engine = _session.Engine;
             foreach (var drawer in Overlays) drawer.DrawOverlay(engine, context);
-            _pause.DrawOverlay(engine, context);
+            _faults.DrawOverlay(engine, context);
+            _pauseOverlay.Visible = _pause.Paused;
+            _pauseOverlay.DrawOverlay(engine, context);
             _toast.DrawOverlay(engine, context);
             Raylib.EndMode2D();
         }
@@ -263,6 +267,8 @@ public static class WindowHost
         public void Dispose()
         {
             _session.Engine.InputSource = null;
+            _pause.Resume();
+            _input.Dispose();
             if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
             _audio.Dispose();
             _renderer.Dispose();

@@ -40,7 +40,7 @@ public static class AssetKinds
             "how the run feels: the bounce off obstacles, the runner view's shake, the projectiles' speed",
             AssetRules.CheckRunnerTuning),
         new AssetKind<Finale.PayoutBarData>(ContentJsonContext.Default.PayoutBarData,
-            "the payout multiplier bar: zone thresholds from the centre (from 0, ascending), each zone's multiplier, the pointer's swing",
+            "the payout multiplier bar: zone thresholds from the centre (from 0, each above the one before), each zone's multiplier, the pointer's swing",
             Finale.PayoutBarData.Check),
     ];
 

@@ -23,13 +23,14 @@ public static partial class ContentLoader
     public static string ResolveFolder(string? explicitFolder) =>
         Path.GetFullPath(explicitFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
 
-    public static ContentLoadResult Load(string folder, TemplateCatalog templates)
+    /// <param name="levelFile">When given, the one level file played (on its own, in place of the folder's levels).</param>
+    public static ContentLoadResult Load(string folder, TemplateCatalog templates, string? levelFile = null)
     {
         var problems = new List<ContentProblem>();
         var assets = LoadAssets(folder, problems);
         foreach (var pool in assets.Values.OfType<PoolObject>()) CheckPoolTemplate(pool, templates, problems);
         var setup = Read(Path.Combine(folder, SetupFile), ContentJsonContext.Default.GameSetup, SetupFile, problems);
-        var levels = LoadLevels(folder, templates, problems);
+        var levels = levelFile is null ? LoadLevels(folder, templates, problems) : LoadLevelFiles([Path.GetFullPath(levelFile)], templates, problems);
         var content = setup is null ? null : ContentAssembly.Assemble(folder, setup, assets, levels, problems);
         if (HasTuningProblem(problems)) return new ContentLoadResult(null, problems);
         foreach (var pool in assets.Values.OfType<PoolObject>()) pool.poolObject = templates.Make(pool.poolObjectName, content!);
@@ -71,10 +72,15 @@ public static partial class ContentLoader
 
     private static List<LevelFile> LoadLevels(string folder, TemplateCatalog templates, List<ContentProblem> problems)
     {
-        var levels = new List<LevelFile>();
         string dir = Path.Combine(folder, LevelsFolder);
-        if (!Directory.Exists(dir)) return levels;
-        foreach (var path in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+        if (!Directory.Exists(dir)) return [];
+        return LoadLevelFiles(Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal), templates, problems);
+    }
+
+    private static List<LevelFile> LoadLevelFiles(IEnumerable<string> paths, TemplateCatalog templates, List<ContentProblem> problems)
+    {
+        var levels = new List<LevelFile>();
+        foreach (var path in paths)
         {
             string file = $"{LevelsFolder}/{Path.GetFileName(path)}";
             int before = problems.Count;

@@ -76,7 +76,7 @@ public static class ContentSchemas
     {
         var shape = Shape(ContentJsonContext.Default.GameSetup, "The tuning assets every level shares, by asset name (file name without .json).");
         var pools = new JsonArray();
-        foreach (var pool in PoolNames.All) pools.Add(PoolNames.FileName(pool));
+        foreach (var pool in PoolNames.All) pools.Add(JsonValue.Create(PoolNames.FileName(pool)));
         shape["properties"]!["pools"] = new JsonObject
         {
             ["type"] = "object",
@@ -105,7 +105,7 @@ public static class ContentSchemas
             if (property.AttributeProvider?.GetCustomAttributes(typeof(MinLengthAttribute), false) is [MinLengthAttribute min, ..])
                 schema["minItems"] = min.Length;
             properties[property.Name] = schema;
-            if (property.IsRequired) required.Add(property.Name);
+            if (property.IsRequired) required.Add(JsonValue.Create(property.Name));
         }
         return new JsonObject
         {
@@ -129,7 +129,7 @@ public static class ContentSchemas
         if (type.IsEnum)
         {
             var names = new JsonArray();
-            foreach (var name in Enum.GetNames(type)) names.Add(name);
+            foreach (var name in Enum.GetNames(type)) names.Add(JsonValue.Create(name));
             return new JsonObject { ["enum"] = names };
         }
         if (type.IsArray) return new JsonObject { ["type"] = "array", ["items"] = Of(type.GetElementType()!) };

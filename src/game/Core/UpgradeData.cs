@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 
 namespace Beltfire.Game.Core;
@@ -20,8 +21,31 @@ public sealed class UpgradeData : TuningAsset
     public int priceIncrement;
     public int priceIncreaseD;
 
-    /// <summary>The stored purchase level, 0 when absent.</summary>
-    public int GetLevel() => Store.GetInt(StoredKeys.UpgradeLevel(upgradeName));
+    /// <summary>
+    /// The stored purchase level, 0 when absent; a stored level outside the tables (only in foreign progress) reads
+    /// as the nearest level the tables have.
+    /// </summary>
+    public int GetLevel() => Math.Clamp(StoredLevel, 0, LastLevel);
+
+    /// <summary>The last level the price and amount tables both have (0 when a table is empty).</summary>
+    [JsonIgnore] public int LastLevel => Math.Max(0, Math.Min(priceByLevel.Count, amountByLevel.Count) - 1);
+
+    private int StoredLevel => Store.GetInt(StoredKeys.UpgradeLevel(upgradeName));
+
+    /// <summary>
+    /// Stores the level <see cref="GetLevel"/> reads when the stored one lies outside the tables; returns a line
+    /// saying what was mended, or null when the stored level was sound.
+    /// </summary>
+    public string? MendStoredLevel()
+    {
+        int stored = StoredLevel;
+        int level = GetLevel();
+        if (stored == level) return null;
+        string key = StoredKeys.UpgradeLevel(upgradeName);
+        Store.SetInt(key, level);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"stored upgrade level {key} {stored} lies outside its table (0 to {LastLevel}); it now reads {level}.");
+    }
 
     /// <summary>The price of the next purchase. Valid while the level is below the table's length.</summary>
     public int GetPrice() => priceByLevel[GetLevel()];

@@ -46,7 +46,11 @@ public sealed partial class Enemy
 
     private void Die(Vector3 bulletPosition)
     {
+        // A dead enemy takes no further orders: no alert, flight or watch for the runner moves it on.
         _isDead = true;
+        _checking = false;
+        _flight.Stop();
+        if (!isFinalEnemy) EventManager.OnAlertedEnemy.Remove(_alerted!);
         if (isBoss) isReadyToPull = true;
         else activeEnemyController?.EnableBrokenModel();
 

@@ -14,13 +14,15 @@ public sealed partial class Enemy
     public const float EscapeDistance = 520f;
 
     private readonly Vector3[] _fleePath = new Vector3[7];
+    private RoutineHandle _flight;
+    private bool _escaping;
 
     /// <summary>One strafe leg towards the end the enemy is heading for; the next leg starts when it arrives.</summary>
     private void MoveObject()
     {
         float target = _movingRight ? moveRange.Y : moveRange.X;
         BodyAnimator?.SetFloat(HumanoidController.WalkDirection, _movingRight ? 1f : 0f);
-        SetMoveTween(Engine.Tweens.MoveX(Transform, target, moveSpeed).SpeedBased().SetEase(moveEase).OnComplete(_nextLeg));
+        SetMoveTween(Engine.Tweens.MoveX(Transform, target, moveSpeed).SpeedBased().SetEase(moveEase).OnComplete(_nextLeg), strafeLeg: true);
     }
 
     private void NextLeg()
@@ -55,22 +57,27 @@ public sealed partial class Enemy
     }
 
     /// <summary>Walks towards the runner: the walk animation's root motion carries the enemy.</summary>
-    public void MoveForward() => BodyAnimator?.FireTrigger(HumanoidController.Walk);
+    public void MoveForward()
+    {
+        if (!_isDead) BodyAnimator?.FireTrigger(HumanoidController.Walk);
+    }
 
     /// <summary>Another enemy saw the runner: flee too.</summary>
     public void Alerted(Enemy alertedPos) => RunToForwardFriendly();
 
-    /// <summary>Starts the flight; a grabbed enemy starts it at most once.</summary>
+    /// <summary>Starts the flight; a grabbed enemy starts it at most once, a dead one never.</summary>
     public void RunToForwardFriendly()
     {
-        if (isGrabbed && _isStarted) return;
+        if (_isDead || (isGrabbed && _isStarted)) return;
         _isStarted = true;
-        StartRoutine(ReactAndRun());
+        _flight = StartRoutine(ReactAndRun());
     }
 
-    /// <summary>Leaves straight down the track at speed <paramref name="a"/>.</summary>
+    /// <summary>Leaves straight down the track at speed <paramref name="a"/>; a flight that ends its reaction later keeps to it.</summary>
     public void Escape(float a)
     {
+        if (_isDead) return;
+        _escaping = true;
         moveSpeed = a;
         moveTween.Kill();
         SetMoveTween(Engine.Tweens.MoveZ(Transform, Transform.Position.Z + EscapeDistance, moveSpeed).SpeedBased().SetEase(Ease.Linear));
@@ -84,16 +91,30 @@ public sealed partial class Enemy
 
         Engine.Tweens.LocalRotate(Transform, Vector3.Zero, 0.3f);
         BodyAnimator?.SetLayerWeight(HumanoidController.StrafeLayer, 0f);
-        // A strafer that flees stops strafing: its next leg would otherwise pull it back across the track.
-        moveTween.Kill();
+        // A strafer that flees stops strafing: its next leg would otherwise pull it back across the track. Only a strafe
+        // leg is stopped: an escape down the track that began during the reaction (its ring's, or an earlier alert's) holds.
+        if (_strafeLeg) moveTween.Kill();
         BodyAnimator?.SetBool(HumanoidController.Strafe, false);
         if (slowRunner)
         {
-            SetMoveTween(Engine.Tweens.MoveZ(Transform, Transform.Position.Z + EscapeDistance, slowMoveSpeed).SpeedBased().SetEase(Ease.Linear));
+            if (!_escaping)
+                SetMoveTween(Engine.Tweens.MoveZ(Transform, Transform.Position.Z + EscapeDistance, slowMoveSpeed).SpeedBased().SetEase(Ease.Linear));
             BodyAnimator?.SetFloat(HumanoidController.WalkState, 3f);
             yield break;
         }
+        if (!_escaping) SetFleePath();
 
+        while (!isGrabbed)
+        {
+            if (PlayerMovementController.Instance is { } runner)
+                BodyAnimator?.SetFloat(HumanoidController.WalkState, Math.Clamp((runner.Transform.Position.X - Transform.Position.X) * 0.5f, -1f, 1f));
+            yield return _steerWait.Set(0.1f);
+        }
+    }
+
+    /// <summary>A wandering path down the track, within the track's width, that ends 120 ahead.</summary>
+    private void SetFleePath()
+    {
         var start = Transform.Position;
         float width = PlayerMovementController.Instance?.movementData.maxLevelWidth ?? 3f;
         for (int k = 0; k < 6; k++)
@@ -103,12 +124,5 @@ public sealed partial class Enemy
         }
         _fleePath[6] = Transform.Position + new Vector3(0f, 0f, 120f);
         SetMoveTween(Engine.Tweens.MovePath(Transform, _fleePath, moveSpeed, resolution: 2).SpeedBased().SetEase(Ease.Linear));
-
-        while (!isGrabbed)
-        {
-            if (PlayerMovementController.Instance is { } runner)
-                BodyAnimator?.SetFloat(HumanoidController.WalkState, Math.Clamp((runner.Transform.Position.X - Transform.Position.X) * 0.5f, -1f, 1f));
-            yield return _steerWait.Set(0.1f);
-        }
     }
 }

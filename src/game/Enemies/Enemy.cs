@@ -46,6 +46,7 @@ public sealed partial class Enemy : Behaviour, IHitable, IRunEnder
     public bool isGrabbed;
     public Tween moveTween;
     private bool _hasMoveTween;
+    private bool _strafeLeg;
     public bool slowRunner;
     public SceneObject? eyeTrail;
     private bool _isStarted;
@@ -169,9 +170,10 @@ public sealed partial class Enemy : Behaviour, IHitable, IRunEnder
         if (healthText is not null) healthText.Text = HealthText.Format(_currentHealth, reference);
     }
 
-    private void SetMoveTween(Tween tween)
+    private void SetMoveTween(Tween tween, bool strafeLeg = false)
     {
         moveTween = tween;
         _hasMoveTween = true;
+        _strafeLeg = strafeLeg;
     }
 }

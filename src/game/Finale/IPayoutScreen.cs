@@ -6,6 +6,9 @@ public interface IPayoutScreen
     /// <summary>The payout of this level before any multiplier.</summary>
     int CoinToCollectOnWin { get; }
 
+    /// <summary>The payout has been claimed, either way; a further claim does nothing.</summary>
+    bool PayoutClaimed { get; }
+
     /// <summary>Claims the payout times <paramref name="coinMultiplier"/>; only the first claim counts.</summary>
     void NextLevelButtonClicked(int coinMultiplier);
 

@@ -6,7 +6,7 @@ namespace Beltfire.Game.Finale;
 /// <summary>The payout multiplier bar: zone thresholds from the bar's centre and the multiplier of each zone.</summary>
 public sealed class PayoutBarData : TuningAsset
 {
-    /// <summary>Thresholds in the pointer's units from the centre, ascending; the first is 0.</summary>
+    /// <summary>Thresholds in the pointer's units from the centre, rising; the first is 0.</summary>
     [JsonRequired] public float[] points = [];
     /// <summary>The multiplier of each zone, one per threshold.</summary>
     [JsonRequired] public int[] pointsMultiplier = [];
@@ -22,7 +22,8 @@ public sealed class PayoutBarData : TuningAsset
         else if (bar.points[0] != 0f) fault("points", $"must begin at 0 (a pointer nearer the centre than {bar.points[0]} would have no zone)");
         for (int i = 1; i < bar.points.Length; i++)
         {
-            if (bar.points[i] < bar.points[i - 1]) fault("points", $"must not go down (entry {i} is {bar.points[i]}, after {bar.points[i - 1]})");
+            // Two equal thresholds would leave a zone drawn with its own multiplier while the one before it is paid.
+            if (!(bar.points[i] > bar.points[i - 1])) fault("points", $"must rise (entry {i} is {bar.points[i]}, after {bar.points[i - 1]})");
         }
         if (bar.pointsMultiplier.Length != bar.points.Length)
             fault("pointsMultiplier", $"has {bar.pointsMultiplier.Length} entries for {bar.points.Length} thresholds");

@@ -34,10 +34,13 @@ public sealed class XMultiplier : Behaviour
         multipliedNumber.Content = "+" + preview.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The multiplied-claim button: stops the pointer for good and asks for the video.</summary>
+    /// <summary>
+    /// The multiplied-claim button: stops the pointer for good and asks for the video. Once the payout is claimed,
+    /// plainly or through a video, it does nothing: a video then could pay nothing and would only hold the next level back.
+    /// </summary>
     public void OnButtonClicked()
     {
-        if (isAdPlayed) return;
+        if (isAdPlayed || payoutScreen is { PayoutClaimed: true }) return;
         if (animator is not null) animator.Enabled = false;
         ZoneLookup();
         isAdPlayed = AdManager.Instance?.CallRewarded(Placement, OnRewardedCompleted) ?? false;

@@ -125,6 +125,25 @@ public static partial class GalleryScene
         cycle.Cameras.Add((View(root, "High view", new Vector3(0, 24, SamplesStart - 10f), tour, 1.5f), 6f));
     }
 
+    /// <summary>One camera that rides along one kind's rows of samples and back, for as long as the gallery is open.</summary>
+    private static void BuildKindView(Scene scene, SceneObject root, GalleryMotion motion, float start, float end)
+    {
+        var main = scene.CreateObject("Main camera");
+        main.AddComponent<Camera>().FieldOfView = 60f;
+        main.AddComponent<CameraDriver>();
+        var tour = root.CreateChild("Tour").Transform;
+        motion.Tour = tour;
+        motion.TourStart = start - 4f;
+        motion.TourEnd = MathF.Max(end - RowSpacing, start - 4f);
+        var ride = View(root, "Kind view", Vector3.Zero, tour, 0f);
+        ride.Follow = tour;
+        ride.FollowOffset = new Vector3(0f, 6.5f, -11f);
+        ride.LookAtOffset = new Vector3(0f, 0.8f, 4f);
+        ride.Damping = 0.3f;
+        var cycle = root.AddComponent<CameraCycle>();
+        cycle.Cameras.Add((ride, float.PositiveInfinity));
+    }
+
     private static VirtualCamera View(SceneObject root, string name, Vector3 position, Transform lookAt, float blend)
     {
         var obj = root.CreateChild(name);

@@ -24,9 +24,10 @@ public static partial class GalleryScene
 
     /// <summary>
     /// Places every sample of every registered element kind exactly as a level would place it: each kind
-    /// under a heading with its name, its samples three to a row, each labelled. Returns where the rows end.
+    /// under a heading with its name, its samples three to a row, each labelled. Returns where the rows end;
+    /// <paramref name="rows"/> gets where each kind's rows begin and end.
     /// </summary>
-    private static float BuildSamples(Scene scene, SceneObject root, ContentSet content, TemplateCatalog templates)
+    private static float BuildSamples(Scene scene, SceneObject root, ContentSet content, TemplateCatalog templates, Dictionary<string, (float Start, float End)> rows)
     {
         var labels = root.CreateChild("Sample labels");
         float z = SamplesStart;
@@ -43,6 +44,7 @@ public static partial class GalleryScene
                 var label = Label(labels, sample.Label.Length == 0 ? "default" : sample.Label, new Vector3(x, 3.3f, rowZ), 0.22f, Rgba.White);
                 label.OutlineColor = new Rgba(30, 30, 50, 220);
             }
+            rows[kind.Name] = (z, z + (kind.Samples.Count + SamplesPerRow - 1) / SamplesPerRow * RowSpacing);
             z += ((kind.Samples.Count + SamplesPerRow - 1) / SamplesPerRow + 0.6f) * RowSpacing;
         }
         return z;

@@ -21,12 +21,17 @@ public static partial class GalleryScene
     /// <summary>Builds the gallery without the runner's lane (tools that have no content loaded).</summary>
     public static void Build(Scene scene) => Build(scene, null, GameTemplates.Create());
 
-    /// <summary>Builds the gallery; without <paramref name="content"/> (it failed to load) the runner's lane and the samples are left out.</summary>
-    public static void Build(Scene scene, ContentSet? content, TemplateCatalog templates)
+    /// <summary>
+    /// Builds the gallery; without <paramref name="content"/> (it failed to load) the runner's lane and the samples
+    /// are left out. With <paramref name="shownKind"/> (an element kind's name) the camera stays on that kind's
+    /// samples, riding along their rows, and the runner's lane is left out.
+    /// </summary>
+    public static void Build(Scene scene, ContentSet? content, TemplateCatalog templates, string? shownKind = null)
     {
         var root = scene.CreateObject("Gallery");
         var motion = root.AddComponent<GalleryMotion>();
-        float samplesEnd = content is null ? SamplesStart : BuildSamples(scene, root, content, templates);
+        var rows = new Dictionary<string, (float Start, float End)>(StringComparer.Ordinal);
+        float samplesEnd = content is null ? SamplesStart : BuildSamples(scene, root, content, templates, rows);
         float width = content?.Get(SharedAssets.RunMovement).maxLevelWidth ?? 3.2f;
         var showcase = root.CreateChild("Showcase");
         showcase.Transform.LocalPosition = new Vector3(0f, 0f, samplesEnd);
@@ -37,6 +42,12 @@ public static partial class GalleryScene
         BuildSprites(showcase, motion, content);
         var stream = root.CreateChild("Projectiles");
         stream.AddComponent<ProjectileStream>();
+        if (shownKind is not null && rows.TryGetValue(shownKind, out var shown))
+        {
+            BuildKindView(scene, root, motion, shown.Start, shown.End);
+            BuildWidgets(scene, content);
+            return;
+        }
         var runnerView = content is null ? null : BuildRunner(scene, root, content, templates);
         BuildCameras(scene, root, showcase, motion, runnerView, samplesEnd);
         BuildWidgets(scene, content);

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Beltfire.Game.Hosting;
 
 /// <summary>The command line of the game, parsed. <see cref="Parse"/> refuses anything it does not know.</summary>
-public sealed record GameOptions
+public sealed partial record GameOptions
 {
     public string? DataDirectory { get; init; }
     public bool Headless { get; init; }
@@ -30,7 +30,7 @@ public sealed record GameOptions
     public const string Usage =
         "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--canvas-shot FILE] [--stats] [--scene N] [--seed S] [--reset] [--ads simulated|none] " +
         "[--autoplay [--levels N]] " +
-        "[--content DIR] [--check-content] [--content-tool OPERATION [FILE]]";
+        "[--content DIR] [--check-content] [--content-tool OPERATION [FILE]] " + ToolUsage;
 
     /// <summary>Parses <paramref name="args"/>; on a fault returns null and a one-line reason.</summary>
     public static (GameOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -103,7 +103,9 @@ public sealed record GameOptions
                     options = options with { Seed = seed };
                     break;
                 default:
-                    return (null, $"unknown option '{arg}'");
+                    if (ParseToolOption(arg, Next, ref options) is not { } known) return (null, $"unknown option '{arg}'");
+                    if (known.Length > 0) return (null, known);
+                    break;
             }
         }
         if (options.Headless && options.WindowOnlyOption() is string windowOnly)
@@ -112,6 +114,7 @@ public sealed record GameOptions
             return (null, "--levels counts the levels the bot plays: give --autoplay");
         if (options.Frames is null && (options.ScreenshotPath ?? options.CanvasShotPath) is not null)
             return (null, "a screenshot is taken after the last frame: give --frames N");
+        if (options.ToolOptionProblem() is string toolProblem) return (null, toolProblem);
         return (options, null);
     }
 

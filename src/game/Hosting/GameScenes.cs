@@ -22,7 +22,8 @@ public static class GameScenes
     /// Registers the scenes, and the pictures and sounds they use; without content only the start-up scene (which
     /// then shows what is wrong) and the gallery exist.
     /// </summary>
-    public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates, IReadOnlyList<ContentProblem>? problems = null)
+    /// <param name="shownKind">The element kind the gallery opens on, or null for its whole tour.</param>
+    public static void Register(Engine engine, ContentSet? content, TemplateCatalog templates, IReadOnlyList<ContentProblem>? problems = null, string? shownKind = null)
     {
         GameLooks.Install(engine, content);
         var list = engine.Scenes.BuildList;
@@ -32,7 +33,7 @@ public static class GameScenes
             AdManager.Create(scene);
             StartUpScene.Build(scene, notice);
         });
-        list.Add("Gallery", scene => GalleryScene.Build(scene, content, templates));
+        list.Add("Gallery", scene => GalleryScene.Build(scene, content, templates, shownKind));
         if (content is null) return;
         foreach (var level in content.Levels) list.Add(level.name, scene => LevelScene.Build(scene, level, content, templates));
     }

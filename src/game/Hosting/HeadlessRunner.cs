@@ -20,13 +20,14 @@ public static class HeadlessRunner
         long frames = options.Frames ?? long.MaxValue;
         var memory = options.Autoplay && options.Stats ? new SceneMemory() : null;
         var bot = options.Autoplay ? new AutoplaySession(session.Engine, options.Levels, write, memory, shopLines: options.Stats) : null;
+        if (session.Replay is { } replay) return RunReplay(session, replay, frames, write);
         int exit = 0;
         long stall = (long)(StallSeconds / FrameSeconds);
         long sinceLevel = 0;
         int played = 0;
         for (long i = 0; i < frames && bot?.Done != true; i++)
         {
-            session.Engine.Step(FrameSeconds);
+            session.Step(FrameSeconds);
             if (bot is null) continue;
             memory?.AfterFrame(session.Engine);
             if (bot.Reports.Count != played)
@@ -43,5 +44,14 @@ public static class HeadlessRunner
         }
         session.Flush();
         return exit;
+    }
+
+    /// <summary>Plays every recorded frame (the bot of a bot session only watches and reports), then the verdict.</summary>
+    private static int RunReplay(GameSession session, Recording.SessionReplay replay, long frames, Action<string> write)
+    {
+        for (long i = 0; i < frames && !replay.Finished; i++) session.Step(FrameSeconds);
+        write(replay.Verdict());
+        session.Flush();
+        return replay.Matches ? 0 : 1;
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class Dragger
         OnPlacedToSlot(piece, slot);
     }
 
-    /// <summary>Flies the held piece back to where it was picked up and saves the unchanged board.</summary>
+    /// <summary>Flies the held piece back onto the slot it was picked up from and saves the unchanged board.</summary>
     public void DragEndDrop()
     {
         if (draggedObject is { } held)

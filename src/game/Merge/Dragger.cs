@@ -53,7 +53,10 @@ public sealed partial class Dragger : Behaviour
         msLast = slot;
         draggedObject = piece;
         if (piece.modelParent is { } model) model.LocalScale = Vector3.One;
-        originalPosition = piece.Transform.Position;
+        // A piece caught while it still flies back or slides in belongs on its slot, not where it was caught; its
+        // flight ends here, so it does not fight the finger.
+        Engine.Tweens.KillAll(piece.Transform);
+        originalPosition = slot.Transform.Position;
         EventManager.PieceSelected.Raise(piece.bulletData?.orderIndex ?? -1);
         Engine.Audio.Play(GameSounds.Tap);
         MergeManager.Instance?.SaveList();

@@ -103,9 +103,14 @@ public sealed partial class Animator
 
     private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
-    private static (bool RootMotion, bool LookAt) HandlersOf(Behaviour behaviour) =>
-        Overrides.GetOrAdd(behaviour.GetType(), static type => (Declares(type, nameof(Behaviour.OnRootMotion)), Declares(type, nameof(Behaviour.OnLookAtRequest))));
+    private static (bool RootMotion, bool LookAt) HandlersOf(Behaviour behaviour)
+    {
+        var type = behaviour.GetType();
+        if (!Overrides.TryGetValue(type, out var handlers))
+            Overrides[type] = handlers = (Declares(type, nameof(Behaviour.OnRootMotion)), Declares(type, nameof(Behaviour.OnLookAtRequest)));
+        return handlers;
+    }
 
-    private static bool Declares(Type type, string method) =>
+    private static bool Declares([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.Handlers)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.DeclaringType != typeof(Behaviour);
 }

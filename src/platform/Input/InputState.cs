@@ -39,6 +39,15 @@ public sealed class InputState
     /// <summary>True while the pointer is over the screen (the host says so; scripted input always is).</summary>
     public bool PointerInsideScreen { get; private set; } = true;
 
+    /// <summary>
+    /// Steering from a stick or a pad, −1 (full left) to 1 (full right), 0 at rest. It holds until its source
+    /// sets another value; the game adds the steering keys to it.
+    /// </summary>
+    public float SteerAxis { get; private set; }
+
+    /// <summary>The player paused the game (the host's pause): while set, the engine holds game time.</summary>
+    public bool Paused { get; private set; }
+
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
     public bool WasKeyPressed(Key key) => _pressed[(int)key];
@@ -92,4 +101,9 @@ public sealed class InputState
     }
 
     public void AddWheel(float amount) => Wheel += amount;
+
+    public void SetPaused(bool paused) => Paused = paused;
+
+    /// <summary>Sets <see cref="SteerAxis"/>, clamped to −1..1 (not a number counts as 0).</summary>
+    public void SetSteerAxis(float value) => SteerAxis = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
 }

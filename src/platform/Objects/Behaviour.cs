@@ -9,10 +9,16 @@ namespace Beltfire.Platform.Objects;
 /// calls, while the behaviour is running: <see cref="OnStart"/> once before its first frame,
 /// <see cref="OnPhysicsStep"/> every fixed step, <see cref="OnUpdate"/> every frame,
 /// <see cref="OnLateUpdate"/> after every frame, and the contact and animation handlers when those
-/// systems deliver them. Only handlers a behaviour overrides cost anything per frame.
+/// systems deliver them. Only handlers a behaviour overrides cost anything per frame (the engine looks their
+/// overrides up by reflection, so a trimmed build keeps every behaviour's methods).
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Handlers)]
 public abstract class Behaviour : Component
 {
+    /// <summary>The members the engine's handler lookup reads on every behaviour's type.</summary>
+    internal const System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes Handlers =
+        System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     /// <summary><see cref="OnStart"/> has run.</summary>
     public bool IsStarted { get; internal set; }
 

@@ -17,6 +17,9 @@ public sealed class SceneBuildList
         return _entries.Count - 1;
     }
 
+    /// <summary>Forgets every entry (a host that rebuilds the list with new content); the scene loaded stays as it is.</summary>
+    public void Clear() => _entries.Clear();
+
     public string NameOf(int index) => _entries[index].Name;
 
     internal Action<Scene> BuilderOf(int index) => _entries[index].Build;

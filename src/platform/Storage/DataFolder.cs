@@ -48,7 +48,8 @@ public static class DataFolder
     {
         try
         {
-            using var probe = new FileStream(Path.Combine(folder, ".write-check"), FileMode.Create, FileAccess.Write,
+            // One name per process, so two starts at the same moment do not stumble over each other's probe.
+            using var probe = new FileStream(Path.Combine(folder, $".write-check-{Environment.ProcessId}"), FileMode.Create, FileAccess.Write,
                 FileShare.None, 1, FileOptions.DeleteOnClose);
             probe.WriteByte(0);
         }

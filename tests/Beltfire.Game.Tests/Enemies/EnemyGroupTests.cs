@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Beltfire.Game.Content;
+using Beltfire.Game.Core;
 using Beltfire.Game.Enemies;
 using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Randomness;
@@ -117,6 +118,31 @@ public class EnemyGroupTests
         float z = group.enemies[0].Transform.Position.Z;
         run.Wait(1f);
         Assert.InRange(group.enemies[0].Transform.Position.Z - z, 7f, 9f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(2f, true)]
+    public void RingEscape_HoldsStraightDownTheTrack_ThroughAFlightThatEndsItsReactionLater(float secondToEscape, bool alertedAfterwards)
+    {
+        using var run = new RunFixture();
+        var group = EnemyScene.Place(run, EnemyGroupElement.Kind, new Vector3(0f, 0f, 20f),
+            $$"""{ "distanceToRun": 15, "secondToEscape": {{secondToEscape}}, "escapeSpeed": 8 }""", yaw: 0f);
+        var ring = group.enemies.Where(e => e.SceneObject.ActiveSelf).ToArray();
+        run.StartRun();
+        // The runner comes within reach after 0.6 s; the escape begins secondToEscape later. A flight's reaction and
+        // turn down the track take 1.5 s, after which its wandering path would begin.
+        run.Wait(0.7f + secondToEscape);
+        if (alertedAfterwards) EventManager.OnAlertedEnemy.Raise(ring[0]);
+        run.Wait(1.6f);
+        var escapeFrom = ring.Select(e => e.Transform.Position).ToArray();
+
+        run.Wait(2.5f);
+        for (int i = 0; i < ring.Length; i++)
+        {
+            Assert.Equal(escapeFrom[i].X, ring[i].Transform.Position.X, 2);
+            Assert.InRange(ring[i].Transform.Position.Z - escapeFrom[i].Z, 19f, 21f);
+        }
     }
 
     public static TheoryData<string, string, string> Refusals => new()

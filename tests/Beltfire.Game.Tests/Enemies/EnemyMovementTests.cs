@@ -89,6 +89,31 @@ public class EnemyMovementTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DeadEnemy_TakesNoFurtherOrders_AlertedBeforeOrAfterItDied(bool alertedBeforeDeath)
+    {
+        using var run = new RunFixture();
+        var enemy = EnemyScene.Enemy(run, new Vector3(1f, 0f, 30f), """{ "canMove": true, "moveType": "LeftAndRight" }""");
+        run.Host.Step();
+        if (alertedBeforeDeath)
+        {
+            EventManager.OnAlertedEnemy.Raise(enemy);
+            run.Wait(0.5f);
+        }
+        EnemyScene.HitFromFront(run, enemy, 100f);
+        run.Host.Step();
+        var at = enemy.Transform.Position;
+
+        EventManager.OnAlertedEnemy.Raise(enemy);
+        enemy.RunToForwardFriendly();
+        enemy.Escape(10f);
+        run.Wait(3f);
+        Assert.True(enemy.IsDead);
+        Assert.Equal(at, enemy.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
     public void Melee_BouncesTheRunner0_3sAfterTheStrike_UnlessTheEnemyDiedFirst(bool killedMeanwhile, int bounces)

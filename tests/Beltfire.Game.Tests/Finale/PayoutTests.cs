@@ -1,5 +1,8 @@
 using Beltfire.Game.Core;
+using System.Numerics;
 using Beltfire.Game.Finale;
+using Beltfire.Game.Runner;
+using Beltfire.Game.Ui.Ads;
 
 namespace Beltfire.Game.Tests.Finale;
 
@@ -10,6 +13,7 @@ public sealed class PayoutTests
         public List<int> Claims { get; } = [];
         public int NextLevelRequests { get; private set; }
         public int CoinToCollectOnWin => payout;
+        public bool PayoutClaimed => Claims.Count > 0;
         public void NextLevelButtonClicked(int coinMultiplier) => Claims.Add(coinMultiplier);
         public void NextLevelButtonDelay() => NextLevelRequests++;
     }
@@ -23,36 +27,74 @@ public sealed class PayoutTests
     public void ZoneIndex_IsTheFirstPlaceOfTheLastThresholdReached(float[] points, float pointer, int zone) =>
         Assert.Equal(zone, XMultiplier.ZoneIndex(points, pointer));
 
-    [Fact]
-    public void PayoutBar_ThatDoesNotBeginAtZero_IsRefused()
+    [Theory]
+    [InlineData(new[] { 0f, 90f, 200f }, new[] { 5, 4, 3 }, "")]
+    [InlineData(new[] { 50f, 100f }, new[] { 3 }, "points pointsMultiplier")]
+    [InlineData(new[] { 0f, 50f, 50f, 120f }, new[] { 5, 4, 3, 2 }, "points")]
+    [InlineData(new[] { 0f, 120f, 50f }, new[] { 5, 4, 3 }, "points")]
+    public void PayoutBar_ThatDoesNotBeginAtZero_OrDoesNotRise_IsRefused(float[] points, int[] multipliers, string refused)
     {
         var problems = new List<string>();
-        PayoutBarData.Check(new PayoutBarData { points = [50f, 100f], pointsMultiplier = [3] }, (field, problem) => problems.Add(field));
-        Assert.Equal(["points", "pointsMultiplier"], problems);
+        PayoutBarData.Check(new PayoutBarData { points = points, pointsMultiplier = multipliers }, (field, problem) => problems.Add(field));
+        Assert.Equal(refused, string.Join(' ', problems));
     }
 
     [Fact]
-    public void MultipliedClaim_StopsThePointer_ClaimsOnlyAfterTheVideo()
+    public void MultipliedClaim_StopsThePointer_AndCreditsThePayoutTimesItsZoneOnlyWhenTheVideoEnds()
     {
-        using var run = new RunFixture();
-        var panel = PayoutPanel(run);
-        var screen = new Screen(65);
-        panel.Bind(screen);
-        panel.Root.SetActive(true);
-        run.Wait(0.5f);
-        Assert.StartsWith("+", panel.Multiplier.multipliedNumber!.Content);
+        var videos = new SimulatedVideos { Available = false };
+        using var loop = AtThePayout(videos);
+        int before = loop.Money;
+        int payout = loop.Screens.coinToCollectOnWin;
+        var claim = loop.Button("Multiplied claim");
+        var pointer = claim.Transform.Parent!.Find("Multiplier bar")!.Find("Pointer")!;
 
-        panel.MultipliedClaim.Click();
-        Assert.False(panel.Multiplier.animator!.Enabled);
-        Assert.False(panel.Multiplier.isAdPlayed);
-        Assert.Empty(screen.Claims);
+        loop.Tap(claim);
+        float stoppedAt = pointer.LocalPosition.X;
+        loop.Host.StepSeconds(0.5f);
+        Assert.Equal(stoppedAt, pointer.LocalPosition.X);
+        Assert.False(videos.IsPlaying);
+        Assert.Equal(before, loop.Money);
 
-        run.Host.Settings.SetInt(StoredKeys.SkipRv, 1);
-        panel.MultipliedClaim.Click();
-        panel.MultipliedClaim.Click();
-        Assert.Equal([panel.Multiplier.multiplier], screen.Claims);
-        run.Wait(0.1f);
-        Assert.Equal("+" + (65 * panel.Multiplier.multiplier), panel.Multiplier.multipliedNumber.Content);
+        videos.Available = true;
+        loop.Tap(claim);
+        Assert.True(videos.IsPlaying);
+        loop.Host.StepSeconds(SimulatedVideos.VideoSeconds - 0.5f);
+        Assert.Equal(before, loop.Money);
+        loop.Host.StepSeconds(3f);
+        Assert.Equal(before + 3 * payout, loop.Money);
+        Assert.Equal(2, loop.Settings.GetInt(StoredKeys.Level));
+    }
+
+    [Fact]
+    public void MultipliedClaim_AfterThePlainClaim_PlaysNoVideo_AndTheNextLevelComesOnTime()
+    {
+        var videos = new SimulatedVideos();
+        using var loop = AtThePayout(videos);
+        int before = loop.Money;
+        int payout = loop.Screens.coinToCollectOnWin;
+        var multiplied = loop.Button("Multiplied claim");
+
+        loop.Tap(loop.Button("Plain claim"));
+        loop.Tap(multiplied);
+        Assert.False(videos.IsPlaying);
+        loop.Host.StepSeconds(2f);
+        Assert.Equal(before + payout, loop.Money);
+        Assert.Equal(2, loop.Settings.GetInt(StoredKeys.Level));
+    }
+
+    /// <summary>The second level finished past the final stretch, its payout panel open, on a one-zone x3 bar.</summary>
+    private static LoopFixture AtThePayout(SimulatedVideos videos)
+    {
+        var bar = new PayoutBarData { points = [0f], pointsMultiplier = [3] };
+        var loop = new LoopFixture(money: 10, tweak: c => c.With(Game.Content.SharedAssets.PayoutBar, bar), videos: videos,
+            seed: h => h.Settings.SetInt(StoredKeys.TutEnded, 1));
+        loop.Screens.StartLevelClicked();
+        loop.Host.Step();
+        PlayerMovementController.Instance!.Transform.Position = new Vector3(0f, 0f, FinalTrigger.Instance!.Transform.Position.Z + 33.5f);
+        EventManager.LevelCompleted.Raise(true);
+        loop.Screens.UpgradePanelSkipped();
+        return loop;
     }
 
     [Fact]

@@ -110,6 +110,32 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(250L, StoredMoney(kept));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SecondSession_OnTheSameFolder_FailsWithOneLine_ChangesNothing_AndTheFirstGoesOn(bool reset)
+    {
+        var first = Open();
+        HeadlessRunner.Run(first, new GameOptions { Frames = 2 });
+        GameManager.Instance!.ChangeMoney(true, 250);
+        first.Flush();
+        var before = Snapshot(_data);
+
+        var second = new GameOptions { DataDirectory = _data, Headless = true, ContentDirectory = TestContent.Folder, Reset = reset };
+        var e = Assert.Throws<GameStartException>(() => GameSession.Open(second, new HostEnvironment(_ => null, _clock, _notices.Add)));
+
+        Assert.Equal($"the game is already running with the data folder {_data}; close that game first, or choose another folder with --data-dir DIR.", e.Message);
+        Assert.Equal(before, Snapshot(_data));
+        Assert.Equal(0, HeadlessRunner.Run(first, new GameOptions { Frames = 2 }));
+        GameManager.Instance!.ChangeMoney(true, 50);
+        first.Dispose();
+
+        Assert.Equal(300L, StoredMoney(Progress));
+        Assert.Empty(Directory.GetFiles(_data, "progress.db.reset-*"));
+        Assert.Empty(_notices);
+        using var next = Open();
+    }
+
     /// <summary>Builds a data folder that cannot be used; returns the folder to pass and the words the message must hold.</summary>
     [SupportedOSPlatform("linux")]
     private (string Folder, string Problem) BadFolder(string kind)
@@ -127,6 +153,9 @@ public sealed class GameSessionTests : IDisposable
                 File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
                 // Permissions do not stop the superuser (as in CI): use a folder that refuses files to everyone.
                 return CanWriteIn(locked) ? ("/proc/self", "files cannot be written in it") : (locked, "files cannot be written in it");
+            case "the lock file a folder":
+                Directory.CreateDirectory(Path.Combine(_data, Beltfire.Platform.Storage.DataFolderLock.FileName));
+                return (_data, "it cannot be locked against a second copy of the game");
             case "progress.db a folder":
                 Directory.CreateDirectory(Path.Combine(_data, GameSession.ProgressFileName, "inside"));
                 return (_data, "progress.db in it is a folder, not a file");
@@ -151,12 +180,14 @@ public sealed class GameSessionTests : IDisposable
 
     private static Dictionary<string, string> Snapshot(string root) =>
         Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories)
-            .ToDictionary(p => p, p => File.Exists(p) ? File.ReadAllText(p) : "folder");
+            .ToDictionary(p => p, p => Path.GetFileName(p) == Beltfire.Platform.Storage.DataFolderLock.FileName ? "lock"
+                : File.Exists(p) ? File.ReadAllText(p) : "folder");
 
     [Theory]
     [InlineData("a plain file")]
     [InlineData("a read-only folder")]
     [InlineData("progress.db a folder")]
+    [InlineData("the lock file a folder")]
     [InlineData("a place nobody may write")]
     [SupportedOSPlatform("linux")]
     public void UnusableDataFolder_FailsWithOneLineNamingTheFolderAndWhatToDo_AndTouchesNothing(string kind)

@@ -18,4 +18,29 @@ public class GalleryTests
         var shown = Enumerable.Range(0, labels.ChildCount).Select(i => labels.GetChild(i).SceneObject.Name).ToHashSet();
         foreach (var kind in GameTemplates.Create().Elements) Assert.Contains("Label " + kind.Name, shown);
     }
+
+    [Theory]
+    [InlineData("BossEnemy")]
+    [InlineData("TotemEnemy")]
+    public void Gallery_ShownOneKind_KeepsTheCameraOnThatKindsSamples(string kind)
+    {
+        Beltfire.Game.Core.SingleInstances.ResetAll();
+        using var host = new Beltfire.Testing.TestHost();
+        TestContent.Shared.Bind(host.Settings);
+        GameScenes.Register(host.Engine, TestContent.Shared, GameTemplates.Create(), shownKind: kind);
+        host.Engine.Scenes.LoadSceneNow(GameScenes.Gallery);
+        var gallery = host.Engine.Scenes.Active.RootObjects.Single(o => o.Name == "Gallery").Transform;
+        float heading = gallery.Find("Sample labels")!.Find("Label " + kind)!.Position.Z;
+        var camera = new List<Beltfire.Platform.Cameras.Camera>();
+
+        for (int second = 0; second < 30; second++)
+        {
+            host.StepFrames(60);
+            camera.Clear();
+            host.Engine.Scenes.Active.FindComponents(camera);
+            float z = Assert.Single(camera).Transform.Position.Z;
+            // The camera rides behind the rows it looks at: from a little before the heading to the kind's last row.
+            Assert.InRange(z, heading - 20f, heading + 30f);
+        }
+    }
 }

@@ -71,4 +71,33 @@ public class DraggerTests
         Assert.Equal(before, loop.Pieces);
         Assert.Equal(System.Numerics.Vector3.Zero, loop.Slot(0).bullet!.Transform.LocalPosition);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PieceCaughtDuringItsFlyBack_ComesToRestOnItsSlot_AndIsPickedUpWhereItShows(bool quickClick)
+    {
+        using var loop = WithBoard((0, 2));
+        var before = loop.Pieces;
+        var slot = loop.OnCanvas(loop.Slot(0).Transform);
+        var offBoard = new System.Numerics.Vector2(1000f, 1800f);
+        loop.Host.Input.PointerDown(slot);
+        loop.Host.Step();
+        loop.Host.Input.MovePointer(offBoard);
+        loop.Host.StepFrames(3);
+        loop.Host.Input.PointerUp();
+        loop.Host.Step();
+
+        // One frame into the 0.1 s fly-back, the finger catches the piece on its slot again and lets go off the board.
+        loop.Host.Input.PointerDown(slot);
+        loop.Host.Step();
+        if (quickClick) loop.Host.Input.PointerUp();
+        else loop.Drag(slot, offBoard);
+        loop.Host.StepFrames(20);
+        Assert.Equal(before, loop.Pieces);
+        Assert.Equal(System.Numerics.Vector3.Zero, loop.Slot(0).bullet!.Transform.LocalPosition);
+
+        loop.DragSlot(0, 5);
+        Assert.Equal(2, loop.Pieces[5]);
+    }
 }

@@ -63,7 +63,7 @@ public sealed class AdManagerTests
 
         Assert.True(AdManager.Instance!.CallRewarded("xMultiplier", () => rewards++));
         host.StepSeconds(1f);
-        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        Assert.True(host.Engine.Time.IsHeld);
         Assert.Equal("xMultiplier", videos.Placement);
         Assert.False(AdManager.Instance.CallRewarded("again", () => rewards += 10));
 
@@ -72,7 +72,7 @@ public sealed class AdManagerTests
         host.StepFrames(3);
 
         Assert.Equal(1, rewards);
-        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.False(host.Engine.Time.IsHeld);
         Assert.False(videos.IsPlaying);
     }
 

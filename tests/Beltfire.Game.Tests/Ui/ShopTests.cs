@@ -67,6 +67,61 @@ public class ShopTests
         Assert.Equal(0, range.upgradeData.GetClickCount());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void PressShortOfCoins_BuysNothing_CountsNoClick_SoundsNothing_AndLocksNothing(int clicksPerLevel)
+    {
+        // Short of coins the card stays pressable, since it offers a video.
+        using var loop = new LoopFixture(money: 100 * (clicksPerLevel - 1), videos: new SimulatedVideos());
+        var rate = Card(loop, "FIRE RATE");
+        rate.purchaseCountToUpgrade = clicksPerLevel;
+        var audio = loop.Host.Engine.Audio;
+        var purchase = audio.Register(Game.Looks.Sounds.GameSounds.Purchase);
+        for (int paid = 1; paid < clicksPerLevel; paid++)
+        {
+            audio.Drain();
+            loop.Tap(rate.button!);
+            Assert.Contains(purchase, audio.Requests);
+            loop.Host.StepSeconds(0.4f);
+        }
+
+        audio.Drain();
+        Assert.True(rate.button!.Interactable);
+        loop.Tap(rate.button);
+        Assert.DoesNotContain(purchase, audio.Requests);
+        Assert.True(rate.button.Interactable);
+        Assert.Equal((0, clicksPerLevel - 1, 0), (rate.upgradeData!.GetLevel(), rate.upgradeData.GetClickCount(), loop.Money));
+
+        // The coins for one more click: that paid click completes the level.
+        GameManager.Instance!.ChangeMoney(true, 100);
+        loop.Tap(rate.button);
+        Assert.Equal((1, 0, 0), (rate.upgradeData.GetLevel(), rate.upgradeData.GetClickCount(), loop.Money));
+    }
+
+    [Theory]
+    [InlineData("FireRate", -1, 0)]
+    [InlineData("MergeSlot", -3, 0)]
+    [InlineData("MergeSlot", 10, 3)]
+    public void ForeignStoredUpgradeLevel_IsClampedIntoItsTable_WithOneLogLine_AndTheBoardIsBuilt(string upgrade, int stored, int expected)
+    {
+        using var loop = new LoopFixture(money: 1000, seed: host =>
+        {
+            host.Settings.SetInt(StoredKeys.IsOresSet, 1);
+            host.Settings.SetString(StoredKeys.MyList, "2");
+            host.Settings.SetInt(StoredKeys.UpgradeLevel(upgrade), stored);
+        });
+        Assert.Equal(expected, loop.Settings.GetInt(StoredKeys.UpgradeLevel(upgrade)));
+        var warning = Assert.Single(loop.Host.Log.Lines, l => l.StartsWith("warn", StringComparison.Ordinal));
+        Assert.Contains(StoredKeys.UpgradeLevel(upgrade), warning);
+
+        Assert.Equal(2, loop.Pieces[0]);
+        int slotLevel = loop.Settings.GetInt(StoredKeys.UpgradeLevel("MergeSlot"));
+        Assert.Equal(Math.Min(slotLevel + 4, 6), loop.Board.slotsToUnlock.Count(s => s.SceneObject.ActiveSelf));
+        loop.Tap(Card(loop, "PIECE").button!);
+        Assert.Equal(0, loop.Pieces[1]);
+    }
+
     [Fact]
     public void SlotButton_StaysDisabledUntilTheTutorialEnded_WhateverTheCoins()
     {

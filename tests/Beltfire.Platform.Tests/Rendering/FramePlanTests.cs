@@ -169,7 +169,7 @@ public class FramePlanTests
         Assert.Equal(InputStateCentre, labels[2].CanvasPoint, new Vector2Near());
     }
 
-    private static readonly Vector2 InputStateCentre = Input.InputState.CanvasSize * 0.5f;
+    private static readonly Vector2 InputStateCentre = Platform.Input.InputState.CanvasSize * 0.5f;
 
     private sealed class Vector2Near : IEqualityComparer<Vector2>
     {

@@ -8,6 +8,30 @@ public static class CollectAreaElement
 {
     private static string? NotEmpty(ElementValues values, string field) => values.Numbers(field).Length == 0 ? "needs at least one entry" : null;
 
+    /// <summary>
+    /// Each bat level-up raises the piece on show one level and moves the granted piece one entry along swordLevels,
+    /// up to its last entry; more level-ups than that would raise the piece on show past the one granted.
+    /// </summary>
+    private static string? LevelUpsFit(ElementValues values)
+    {
+        int pieces = values.Wholes("swordLevels").Length;
+        int levelUps = values.Numbers("batMaxHealthList").Length;
+        if (pieces == 0 || levelUps <= pieces - 1) return null;
+        return $"has {levelUps} entries, more level-ups than the {pieces} entries of swordLevels allow (at most {pieces - 1}): "
+            + "the piece on show would rise past the piece granted";
+    }
+
+    /// <summary>The piece on show at the start must be the one the area grants at its starting bat level.</summary>
+    private static string? StartMatchesFirstPiece(ElementValues values)
+    {
+        int[] levels = values.Wholes("swordLevels");
+        if (levels.Length == 0) return null;
+        int at = Math.Clamp(values.Whole("batCurrentLevel"), 0, levels.Length - 1);
+        int start = values.Whole("startLevel");
+        return start == levels[at] ? null
+            : $"is {start}, but the first piece granted (swordLevels entry {at}) is level {levels[at]}: the piece on show must be the one granted";
+    }
+
     public static readonly ElementKind<CollectArea> Kind =
         new ElementKind<CollectArea>("CollectArea", "a station over the road and the side band that grants pieces",
                 content => new CollectAreaTemplate(content.Pieces))
@@ -21,8 +45,10 @@ public static class CollectAreaElement
             .Numbers("batMaxHealthList", [10f, 20f, 35f], "damage that fills the bat meter at each bat level",
                 (a, v) => a.batMaxHealthList = [.. v], min: 0.01f)
             .Rule("batMaxHealthList", values => NotEmpty(values, "batMaxHealthList"))
+            .Rule("batMaxHealthList", LevelUpsFit)
             .Whole("capacityCurrentLevel", 0, "starting capacity level: the area grants this + 1 pieces", (a, v) => a.capacityCurrentLevel = v, min: 0)
             .Whole("batCurrentLevel", 0, "starting bat level: index into swordLevels", (a, v) => a.batCurrentLevel = v, min: 0)
+            .Rule("startLevel", StartMatchesFirstPiece)
             .Flag("canDecreaseCapacity", false, "the capacity meter drains while above 0", (a, v) => a.canDecreaseCapacity = v)
             .Number("capacityDecreaseValue", 0.02f, "drained from the capacity meter every frame", (a, v) => a.capacityDecreaseValue = v, min: 0f)
             .Flag("canDecreaseBat", false, "the bat meter drains while above 0", (a, v) => a.canDecreaseBat = v)

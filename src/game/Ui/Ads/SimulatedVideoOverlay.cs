@@ -6,8 +6,8 @@ namespace Beltfire.Game.Ui.Ads;
 
 /// <summary>
 /// Plays the stand-in videos: while one plays, the overlay covers the screen (it takes every touch), the game's
-/// time is paused, the countdown and its bar run on real time, and the close button ends the video without
-/// its reward. When the video ends either way, the overlay hides and the time scale is what it was.
+/// time is held, the countdown and its bar run on real time, and the close button ends the video without
+/// its reward. When the video ends either way, the overlay hides and the hold ends (the time scale itself was never touched).
 /// </summary>
 public sealed class SimulatedVideoOverlay : Behaviour
 {
@@ -19,7 +19,6 @@ public sealed class SimulatedVideoOverlay : Behaviour
     public Text? placementText;
     public Button? closeButton;
 
-    private float _timeScaleBefore = 1f;
     private int _shownSeconds = -1;
 
     protected override void OnCreate()
@@ -37,6 +36,8 @@ public sealed class SimulatedVideoOverlay : Behaviour
 
     protected override void OnDisabled()
     {
+        // A scene load while a video plays must not leave game time held for good.
+        Time.Release(this);
         if (videos is null) return;
         videos.Started -= OnStarted;
         videos.Ended -= OnEnded;
@@ -51,8 +52,7 @@ public sealed class SimulatedVideoOverlay : Behaviour
 
     private void OnStarted()
     {
-        _timeScaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
+        Time.Hold(this);
         _shownSeconds = -1;
         if (placementText is not null && videos is not null) placementText.Content = "for: " + videos.Placement;
         panel?.SetActive(true);
@@ -62,7 +62,7 @@ public sealed class SimulatedVideoOverlay : Behaviour
     private void OnEnded()
     {
         panel?.SetActive(false);
-        Time.TimeScale = _timeScaleBefore;
+        Time.Release(this);
     }
 
     private void Show(SimulatedVideos playing)

@@ -35,6 +35,8 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
 
     public int CoinToCollectOnWin => coinToCollectOnWin;
 
+    public bool PayoutClaimed => _nextLevelClicked;
+
     /// <summary>How long the credited payout shows before the next level loads.</summary>
     public float claimSeconds = 1.2f;
 

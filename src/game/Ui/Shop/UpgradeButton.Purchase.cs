@@ -10,26 +10,26 @@ namespace Beltfire.Game.Ui.Shop;
 public sealed partial class UpgradeButton
 {
     /// <summary>
-    /// Buys with coins. The coins, the click count, the new level and what it applies (a new piece on the
-    /// board) are stored in one transaction: an interruption never leaves coins spent without the purchase,
-    /// nor the purchase without the coins.
+    /// Buys with coins. Only a paid click counts towards the level, and only a paid click sounds like a purchase
+    /// and locks the card for a moment; a click the coins cannot cover changes nothing. The coins, the click
+    /// count, the new level and what it applies (a new piece on the board) are stored in one transaction: an
+    /// interruption never leaves coins spent without the purchase, nor the purchase without the coins.
     /// </summary>
     public void PurchaseClicked()
     {
         if (upgradeData is null || AtLastLevel || _purchaseWaiting) return;
         if (upgradeData.upgradeType == UpgradeType.MergePiece && MergeManager.Instance?.HasRoomForPiece() != true) return;
-        bool completed = false;
+        bool paid = false;
         Engine.Settings.Batch(() =>
         {
-            bool paid = GameManager.Instance?.ChangeMoney(false, upgradeData.GetPrice()) ?? false;
-            if (!CheckUpgradeClickedCount()) return;
-            completed = true;
-            if (!paid) return;
+            paid = GameManager.Instance?.ChangeMoney(false, upgradeData.GetPrice()) ?? false;
+            if (!paid || !CheckUpgradeClickedCount()) return;
             upgradeData.Upgrade();
             UpdateValues(false);
         });
-        if (completed) StartRoutine(PurchaseDelay());
-        if (completed) Engine.Audio.Play(Looks.Sounds.GameSounds.Purchase);
+        if (!paid) return;
+        StartRoutine(PurchaseDelay());
+        Engine.Audio.Play(Looks.Sounds.GameSounds.Purchase);
     }
 
     private IEnumerator PurchaseDelay()
@@ -68,7 +68,6 @@ public sealed partial class UpgradeButton
     {
         if (upgradeData is null) return;
         int level = upgradeData.GetLevel();
-        if (level >= upgradeData.amountByLevel.Count) return;
         float amount = upgradeData.GetAmount();
         int whole = (int)MathF.Round(amount, MidpointRounding.ToEven);
         switch (upgradeData.upgradeType)

@@ -51,7 +51,11 @@ public sealed partial class UpgradeButton : Behaviour
         _listening = false;
     }
 
-    protected override void OnStart() => StartRoutine(StartUpdate());
+    protected override void OnStart()
+    {
+        if (upgradeData?.MendStoredLevel() is { } mended) Engine.Log.Warning(mended);
+        StartRoutine(StartUpdate());
+    }
 
     private IEnumerator StartUpdate()
     {
@@ -61,7 +65,7 @@ public sealed partial class UpgradeButton : Behaviour
 
     private void OnMoneyChanged() => UpdateUi();
 
-    private bool AtLastLevel => upgradeData is null || upgradeData.GetLevel() + 1 >= upgradeData.priceByLevel.Count;
+    private bool AtLastLevel => upgradeData is null || upgradeData.GetLevel() >= upgradeData.LastLevel;
 
     /// <summary>Refreshes the texts and whether the buy button can be pressed.</summary>
     public void UpdateUi()
@@ -71,7 +75,7 @@ public sealed partial class UpgradeButton : Behaviour
         if (nameText is not null) nameText.Content = displayName.Length > 0 ? displayName : upgradeData.upgradeName;
         if (levelText is not null) levelText.Content = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
         bool atLast = AtLastLevel;
-        int price = level < upgradeData.priceByLevel.Count ? upgradeData.priceByLevel[level] : 0;
+        int price = upgradeData.GetPrice();
         if (priceText is not null) priceText.Content = price.ToString(CultureInfo.InvariantCulture);
         bool interactable = GameManager.Instance?.CanPurchase(price) ?? false;
         bool firstLevel = Engine.Settings.GetInt(StoredKeys.Level) == 0;

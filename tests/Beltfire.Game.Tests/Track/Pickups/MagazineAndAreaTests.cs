@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Beltfire.Game.Content;
 using Beltfire.Game.Core;
 using Beltfire.Game.Track.CollectAreas;
 using Beltfire.Game.Track.Magazines;
@@ -107,6 +109,20 @@ public class MagazineAndAreaTests
         Assert.True(area.IsCollected);
         Assert.Equal(1, Placing.PiecesOnBelt(run, 3));
         Assert.Contains(UiTextPopupManager.Instance!.textPool, t => t.SceneObject.ActiveSelf && t.Content == "1x Lv.4 Bullet");
+    }
+
+    [Theory]
+    [InlineData("""{ "swordLevels": [1, 2, 3, 4], "batMaxHealthList": [16, 30, 50], "startLevel": 1 }""", "")]
+    [InlineData("""{ "swordLevels": [0, 1, 2], "batMaxHealthList": [10, 20, 30] }""", "batMaxHealthList")]
+    [InlineData("""{ "swordLevels": [1, 2, 3, 4], "batMaxHealthList": [16, 30, 50] }""", "startLevel")]
+    [InlineData("""{ "swordLevels": [1, 2, 3], "batMaxHealthList": [20, 40, 60] }""", "batMaxHealthList startLevel")]
+    [InlineData("""{ "swordLevels": [0, 1, 2, 3], "batCurrentLevel": 2, "startLevel": 2 }""", "")]
+    [InlineData("""{ "swordLevels": [0, 1, 2, 3], "batCurrentLevel": 2, "startLevel": 0 }""", "startLevel")]
+    public void ContentCheck_RefusesAnAreaWhosePieceOnShowWouldNotBeThePieceGranted(string fields, string refused)
+    {
+        var problems = new List<string>();
+        GameTemplates.Create().FindElement("CollectArea")!.Check(JsonDocument.Parse(fields).RootElement, (field, problem) => problems.Add(field));
+        Assert.Equal(refused, string.Join(' ', problems));
     }
 
     [Fact]
