@@ -26,6 +26,8 @@ internal static class PiecePlacements
         var fields = new JsonObject
         {
             ["capacityMaxHealthList"] = new JsonArray(6, 10, 16), ["batMaxHealthList"] = Meter(d, 0.5f, 1f, 1.6f), ["swordLevels"] = levels,
+            // The piece on show is the one the area grants first.
+            ["startLevel"] = Math.Max(0, d.PieceLevel - 1),
         };
         return PlacedGroup.One(0f, fields, 40f);
     }
