@@ -47,6 +47,12 @@ public sealed partial class Engine : IDisposable
     /// <summary>Where input comes from each frame; null leaves the input state as it is.</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>
+    /// The developer's keys and tools work (the game's own switch, <c>--dev</c> on the command line); off, the
+    /// game ignores them, so a player never meets them.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
+
     public GameRandom Random { get; }
 
     public SceneManager Scenes { get; }

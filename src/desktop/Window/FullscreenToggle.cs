@@ -12,6 +12,11 @@ internal sealed class FullscreenToggle
     private Vector2 _windowedPosition;
     private int _windowedWidth, _windowedHeight;
 
+    /// <summary>The window's own place and size: the current one, or in fullscreen the one F11 gives back.</summary>
+    public Game.Hosting.ScreenRect Windowed => Raylib.IsWindowFullscreen()
+        ? new((int)_windowedPosition.X, (int)_windowedPosition.Y, _windowedWidth, _windowedHeight)
+        : WindowPlacer.Current();
+
     public void Toggle()
     {
         if (!Raylib.IsWindowFullscreen())

@@ -18,8 +18,8 @@ namespace Beltfire.Desktop.Window;
 /// </summary>
 public static class WindowHost
 {
-    private const int DefaultWidth = 540;
-    private const int DefaultHeight = 960;
+    private const int DefaultWidth = WindowPlacement.DefaultWidth;
+    private const int DefaultHeight = WindowPlacement.DefaultHeight;
 
     /// <summary>Drawers called after the 3D pass, inside the canvas, in order (the interface registers here).</summary>
     public static List<IOverlayDrawer> Overlays { get; } = [];
@@ -57,6 +57,7 @@ public static class WindowHost
             return 1;
         }
         WindowIcon.Apply();
+        WindowPlacer.Place(session.Engine);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(options.Frames is null ? session.Engine.Time.TargetFrameRate : 0);
@@ -266,6 +267,7 @@ public static class WindowHost
 
         public void Dispose()
         {
+            PlayerSettings.RememberWindow(_session.Engine, _fullscreen.Windowed);
             _session.Engine.InputSource = null;
             _pause.Resume();
             _input.Dispose();

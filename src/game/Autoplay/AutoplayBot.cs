@@ -120,7 +120,12 @@ public sealed class AutoplayBot : IInputSource
         int stage = (Weapon.CharacterManager.Instance?.currentCharacterIndex ?? 0) + 1;
         int coins = _engine.Settings.GetInt(StoredKeys.Money) - _moneyAtStart;
         float seconds = (float)(_engine.Time.Time - _startTime);
-        _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds);
+        var stretch = Finale.FinalTrigger.Instance;
+        _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds)
+        {
+            Allowed = stretch is null ? 0f : stretch.partCount * stretch.partLength,
+            File = GameManager.Instance?.levelFile ?? "",
+        };
     }
 
     private void PlayIdle(Scene scene)

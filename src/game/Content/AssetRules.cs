@@ -21,6 +21,9 @@ internal static class AssetRules
         // The range is how far a projectile flies before it vanishes, and the length of the aiming ray.
         AboveZero(g.rangeCurve, "rangeCurve", fault);
         if (g.powerCurve.Count == 0) fault("powerCurve", "needs at least one key");
+        KeysInOrder(g.fireRateCurve, "fireRateCurve", fault);
+        KeysInOrder(g.rangeCurve, "rangeCurve", fault);
+        KeysInOrder(g.powerCurve, "powerCurve", fault);
     }
 
     public static void CheckUpgrade(UpgradeData u, ContentFault fault)
@@ -41,6 +44,8 @@ internal static class AssetRules
     {
         if (b.orderIndex < 0 && !b.isEmptyBullet) fault("orderIndex", "must not be negative");
         if (b.shellCount < 0) fault("shellCount", "must not be negative");
+        // Every shot fires this many projectiles at once.
+        else if (b.shellCount > ContentLimits.Shells) fault("shellCount", $"the value {b.shellCount} is above {ContentLimits.Shells}");
         if (b.pierceAmount < 0) fault("pierceAmount", "must not be negative");
         if (b.maxDisperse.X < 0f || b.maxDisperse.Y < 0f || b.maxDisperse.Z < 0f) fault("maxDisperse", "must not be negative");
     }
@@ -59,12 +64,15 @@ internal static class AssetRules
         if (f.maxIndex < 0) fault("maxIndex", "must not be negative");
         if (f.tasHealthArray.Length != Math.Max(f.maxIndex, 0))
             fault("tasHealthArray", $"has {f.tasHealthArray.Length} entries for maxIndex {f.maxIndex}: run the content tool's calculate-button on this file");
+        KeysInOrder(f.multiplierCurve, "multiplierCurve", fault);
     }
 
     public static void CheckPool(PoolObject p, ContentFault fault)
     {
         // A pool made without copies would create them one by one during the run, which pools exist to avoid.
         if (p.count < 1) fault("count", "must be at least 1");
+        // Every copy is made when a level loads.
+        else if (p.count > ContentLimits.PoolCopies) fault("count", $"the value {p.count} is above {ContentLimits.PoolCopies}");
     }
 
     public static void CheckRunnerTuning(RunnerTuning r, ContentFault fault)
@@ -88,6 +96,27 @@ internal static class AssetRules
         var (at, lowest) = Lowest(curve);
         if (!(lowest > 0f))
             fault(field, $"must stay above 0, but is {Format(lowest)} at {Format(at)}");
+    }
+
+    /// <summary>
+    /// A curve's keys must come in time order, each at its own time: out of order, the file reads unlike the
+    /// curve the game plays; two keys at one time make a jump that no tangent describes.
+    /// </summary>
+    private static void KeysInOrder(Curve curve, string field, ContentFault fault)
+    {
+        if (curve.FirstKeyOutOfOrder is int late and > 0)
+        {
+            fault($"{field}.keys[{late}]", $"is earlier in time than keys[{late - 1}]: keys must be in time order");
+            return;
+        }
+        for (int k = 1; k < curve.Count; k++)
+        {
+            if (curve[k].Time == curve[k - 1].Time)
+            {
+                fault($"{field}.keys[{k}]", $"is at time {Format(curve[k].Time)}, as is keys[{k - 1}]: each key needs a time of its own");
+                return;
+            }
+        }
     }
 
     private static (float At, float Value) Lowest(Curve curve)

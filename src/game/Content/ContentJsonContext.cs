@@ -7,7 +7,7 @@ namespace Beltfire.Game.Content;
 
 /// <summary>
 /// The JSON shape of every content file: fields by their names, unknown fields refused, comments and
-/// trailing commas allowed, null refused where a field holds no null, numbers written in an invariant form.
+/// trailing commas allowed, a field given twice refused, null refused where a field holds no null, numbers written in an invariant form.
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
@@ -15,6 +15,7 @@ namespace Beltfire.Game.Content;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
+    AllowDuplicateProperties = false,
     WriteIndented = true,
     IndentSize = 2,
     UseStringEnumConverter = true,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -5,13 +6,15 @@ namespace Beltfire.Game.Content;
 
 public static partial class ContentLoader
 {
-    /// <summary>Turns a JSON error into a problem that names the field (its path in the file) and the line, in a designer's words.</summary>
-    private static ContentProblem Describe(string file, string element, JsonException e)
+    /// <summary>Turns a JSON error into a problem that names the field (its path in the file), the line and what was found there, in a designer's words.</summary>
+    private static ContentProblem Describe(string file, string element, JsonException e, byte[] bytes)
     {
         string field = e.Path is { Length: > 1 } path ? path.TrimStart('$').TrimStart('.') : "";
-        string where = e.LineNumber is long line ? $" (line {line + 1})" : "";
+        int line = e.LineNumber is long at ? (int)at + 1 : 0;
         string message = e.Message;
+        bool fromReader = message.Contains("LineNumber:", StringComparison.Ordinal);
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         if (cut > 0) message = message[..cut];
         if (MissingRequired().Match(message) is { Success: true } missing)
         {
@@ -23,9 +26,13 @@ public static partial class ContentLoader
             field = unknown.Groups[1].Value;
             message = "unknown field";
         }
+        else if (Duplicate().Match(message) is { Success: true } twice)
+        {
+            message = $"the field '{twice.Groups[1].Value}' is given twice (only one can count)";
+        }
         else if (NotConverted().Match(message) is { Success: true } wrong)
         {
-            message = "must be " + InWords(wrong.Groups[1].Value);
+            message = "must be " + InWords(wrong.Groups[1].Value) + Got(bytes, field);
         }
         else if (NullRefused().Match(message) is { Success: true } isNull)
         {
@@ -33,7 +40,59 @@ public static partial class ContentLoader
             var type = typeof(ContentLoader).Assembly.GetType(isNull.Groups[2].Value)?.GetField(isNull.Groups[1].Value)?.FieldType;
             message = type?.FullName is { } name ? $"must be {InWords(name)}, not null" : "must not be null";
         }
-        return new ContentProblem(file, element, field, message + where);
+        else if (fromReader) message = "is not readable JSON: " + message.TrimEnd('.');
+        return new ContentProblem(file, element, field, message) { Line = line };
+    }
+
+    /// <summary>", got …": what the file holds at <paramref name="field"/>, or nothing when it cannot be found.</summary>
+    private static string Got(byte[] bytes, string field)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, LenientOptions);
+            var value = document.RootElement;
+            foreach (Match step in PathStep().Matches(field))
+            {
+                if (step.Groups[1].Success)
+                {
+                    if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty(step.Groups[1].Value, out value)) return "";
+                }
+                else
+                {
+                    int i = int.Parse(step.Groups[2].Value, CultureInfo.InvariantCulture);
+                    if (value.ValueKind != JsonValueKind.Array || i >= value.GetArrayLength()) return "";
+                    value = value[i];
+                }
+            }
+            return ", got " + Found(value);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>A value as a designer reads it: <c>the text "9"</c>, <c>the number 1.5</c>, <c>a list</c>.</summary>
+    internal static string Found(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => TextOf(value),
+        JsonValueKind.Number => "the number " + value.GetRawText(),
+        JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
+        JsonValueKind.Array => $"a list of {value.GetArrayLength()}",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
+
+    private static string TextOf(JsonElement value)
+    {
+        try
+        {
+            return $"the text \"{value.GetString()}\"";
+        }
+        catch (InvalidOperationException)
+        {
+            return "text that is not UTF-8";
+        }
     }
 
     /// <summary>A .NET type's name as a designer says it.</summary>
@@ -55,9 +114,15 @@ public static partial class ContentLoader
     [GeneratedRegex("The JSON property '([^']+)' could not be mapped")]
     private static partial Regex Unmapped();
 
+    [GeneratedRegex("Duplicate property '([^']+)'")]
+    private static partial Regex Duplicate();
+
     [GeneratedRegex("could not be converted to (.+?)\\.?$")]
     private static partial Regex NotConverted();
 
     [GeneratedRegex("property or field '([^']+)' on type '([^']+)' doesn't allow setting null")]
     private static partial Regex NullRefused();
+
+    [GeneratedRegex(@"(?:^|\.)([^.\[]+)|\[(\d+)\]")]
+    private static partial Regex PathStep();
 }

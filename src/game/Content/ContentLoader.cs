@@ -1,11 +1,12 @@
-using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Beltfire.Game.Core;
 
 namespace Beltfire.Game.Content;
 
-/// <summary>The result of loading a content folder: the content when it is sound enough to play, and every problem found.</summary>
-public sealed record ContentLoadResult(ContentSet? Content, IReadOnlyList<ContentProblem> Problems);
+/// <summary>
+/// The result of loading a content folder: the content when it is sound enough to play, every problem found,
+/// and the warnings about what works but is likely a mistake (they leave everything in the build).
+/// </summary>
+public sealed record ContentLoadResult(ContentSet? Content, IReadOnlyList<ContentProblem> Problems, IReadOnlyList<ContentProblem> Warnings);
 
 /// <summary>
 /// Loads and validates a content folder: tuning/*.json (one asset each), game.json (the shared
@@ -27,14 +28,21 @@ public static partial class ContentLoader
     public static ContentLoadResult Load(string folder, TemplateCatalog templates, string? levelFile = null)
     {
         var problems = new List<ContentProblem>();
+        var warnings = new List<ContentProblem>();
         var assets = LoadAssets(folder, problems);
         foreach (var pool in assets.Values.OfType<PoolObject>()) CheckPoolTemplate(pool, templates, problems);
-        var setup = Read(Path.Combine(folder, SetupFile), ContentJsonContext.Default.GameSetup, SetupFile, problems);
-        var levels = levelFile is null ? LoadLevels(folder, templates, problems) : LoadLevelFiles([Path.GetFullPath(levelFile)], templates, problems);
+        int before = problems.Count;
+        var setupBytes = ReadBytes(Path.Combine(folder, SetupFile), SetupFile, problems);
+        var setup = setupBytes is null ? null : Read(setupBytes, ContentJsonContext.Default.GameSetup, SetupFile, "game", problems);
+        var levels = levelFile is null ? LoadLevels(folder, templates, problems, warnings) : LoadLevelFiles([Path.GetFullPath(levelFile)], templates, problems, warnings);
         var content = setup is null ? null : ContentAssembly.Assemble(folder, setup, assets, levels, problems);
-        if (HasTuningProblem(problems)) return new ContentLoadResult(null, problems);
+        if (setupBytes is not null)
+        {
+            AddLines(problems, before, SetupFile, setupBytes);
+        }
+        if (HasTuningProblem(problems)) return new ContentLoadResult(null, problems, warnings);
         foreach (var pool in assets.Values.OfType<PoolObject>()) pool.poolObject = templates.Make(pool.poolObjectName, content!);
-        return new ContentLoadResult(content, problems);
+        return new ContentLoadResult(content, problems, warnings);
     }
 
     /// <summary>Faults outside the level files leave nothing to play.</summary>
@@ -54,40 +62,52 @@ public static partial class ContentLoader
         {
             string file = $"{TuningFolder}/{Path.GetFileName(path)}";
             string name = Path.GetFileNameWithoutExtension(path);
-            if (ReadKind(path, file, problems) is not string kind) continue;
+            int before = problems.Count;
+            if (ReadBytes(path, file, problems) is not { } bytes) continue;
+            if (ReadKind(bytes, file, name, problems) is not string kind) continue;
             if (AssetKinds.Find(kind) is not { } assetKind)
-            {
                 problems.Add(new ContentProblem(file, name, "kind", $"unknown kind '{kind}' (known: {AssetKinds.Names})"));
-                continue;
-            }
-            if (Read(path, assetKind.TypeInfo, file, problems) is TuningAsset asset)
+            else if (Read(bytes, assetKind.TypeInfo, file, name, problems) is TuningAsset asset)
             {
                 asset.name = name;
                 assets[name] = asset;
                 assetKind.Check(asset, (field, problem) => problems.Add(new ContentProblem(file, name, field, problem)));
             }
+            AddLines(problems, before, file, bytes);
         }
         return assets;
     }
 
-    private static List<LevelFile> LoadLevels(string folder, TemplateCatalog templates, List<ContentProblem> problems)
+    private static List<LevelFile> LoadLevels(string folder, TemplateCatalog templates, List<ContentProblem> problems, List<ContentProblem> warnings)
     {
         string dir = Path.Combine(folder, LevelsFolder);
         if (!Directory.Exists(dir)) return [];
-        return LoadLevelFiles(Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal), templates, problems);
+        return LoadLevelFiles(Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal), templates, problems, warnings);
     }
 
-    private static List<LevelFile> LoadLevelFiles(IEnumerable<string> paths, TemplateCatalog templates, List<ContentProblem> problems)
+    private static List<LevelFile> LoadLevelFiles(IEnumerable<string> paths, TemplateCatalog templates, List<ContentProblem> problems, List<ContentProblem> warnings)
     {
         var levels = new List<LevelFile>();
         foreach (var path in paths)
         {
             string file = $"{LevelsFolder}/{Path.GetFileName(path)}";
-            int before = problems.Count;
-            var level = Read(path, ContentJsonContext.Default.LevelFile, file, problems);
-            if (level is null) continue;
-            ContentRules.CheckLevel(file, level, templates, problems);
-            if (problems.Count == before) levels.Add(level);
+            int before = problems.Count, warned = warnings.Count;
+            if (ReadBytes(path, file, problems) is not { } bytes) continue;
+            string stem = Path.GetFileNameWithoutExtension(path);
+            var level = Read(bytes, ContentJsonContext.Default.LevelFile, file, stem, problems);
+            NameElements(problems, before, file, stem, bytes);
+            if (level is not null)
+            {
+                level.file = file;
+                ContentRules.CheckLevel(file, level, templates, problems);
+                if (problems.Count == before)
+                {
+                    LevelWarnings.Check(file, level, warnings);
+                    levels.Add(level);
+                }
+            }
+            AddLines(problems, before, file, bytes);
+            AddLines(warnings, warned, file, bytes);
         }
         return levels;
     }
@@ -97,53 +117,5 @@ public static partial class ContentLoader
         if (!templates.HasTemplate(pool.poolObjectName))
             problems.Add(new ContentProblem($"{TuningFolder}/{pool.name}.json", pool.name, "poolObject",
                 $"there is no template '{pool.poolObjectName}' (known: {string.Join(", ", templates.TemplateNames)})"));
-    }
-
-    private static string? ReadKind(string path, string file, List<ContentProblem> problems)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty("kind", out var kind) && kind.ValueKind == JsonValueKind.String)
-                return kind.GetString();
-            problems.Add(new ContentProblem(file, Path.GetFileNameWithoutExtension(path), "kind", "missing: every tuning file starts with \"kind\""));
-        }
-        catch (JsonException e)
-        {
-            problems.Add(Describe(file, Path.GetFileNameWithoutExtension(path), e));
-        }
-        catch (IOException e)
-        {
-            problems.Add(new ContentProblem(file, "", "", $"cannot be read: {e.Message}"));
-        }
-        return null;
-    }
-
-    private static T? Read<T>(string path, JsonTypeInfo<T> typeInfo, string file, List<ContentProblem> problems) where T : class =>
-        Read(path, (JsonTypeInfo)typeInfo, file, problems) as T;
-
-    private static object? Read(string path, JsonTypeInfo typeInfo, string file, List<ContentProblem> problems)
-    {
-        string element = Path.GetFileNameWithoutExtension(path);
-        try
-        {
-            var value = JsonSerializer.Deserialize(File.ReadAllBytes(path), typeInfo);
-            if (value is null) problems.Add(new ContentProblem(file, element, "", "the file holds null"));
-            return value;
-        }
-        catch (JsonException e)
-        {
-            problems.Add(Describe(file, element, e));
-        }
-        catch (FileNotFoundException)
-        {
-            problems.Add(new ContentProblem(file, "", "", "the file is missing"));
-        }
-        catch (IOException e)
-        {
-            problems.Add(new ContentProblem(file, "", "", $"cannot be read: {e.Message}"));
-        }
-        return null;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class ElementField<TBehaviour, TValue> : ElementField where TVal
 
     public override string? Fault(JsonElement value)
     {
-        if (!_parse(value, out var parsed)) return "must be " + KindWords;
+        if (!_parse(value, out var parsed)) return "must be " + KindWords + Got(value);
         return parsed switch
         {
             float f => RangeFault(f, "the value"),
@@ -42,11 +42,27 @@ internal sealed class ElementField<TBehaviour, TValue> : ElementField where TVal
     /// <summary>Writes the value (given or default) into the behaviour.</summary>
     public void Apply(TBehaviour behaviour, JsonElement? value) => _set(behaviour, (TValue)Read(value));
 
+    /// <summary>What the file holds instead: the first entry of a list that is not of the kind, else the value itself.</summary>
+    private string Got(JsonElement value)
+    {
+        if (Kind is FieldKind.Numbers or FieldKind.WholeNumbers && value.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var entry in value.EnumerateArray())
+            {
+                bool sound = Kind == FieldKind.Numbers ? FieldValues.Number(entry, out _) : FieldValues.Whole(entry, out _);
+                if (!sound) return $", but {Name}[{i}] is {ContentLoader.Found(entry)}";
+                i++;
+            }
+        }
+        return ", got " + ContentLoader.Found(value);
+    }
+
     private string? ListFault(double[] values)
     {
         for (int i = 0; i < values.Length; i++)
         {
-            if (RangeFault(values[i], $"entry {i}") is string fault) return fault;
+            if (RangeFault(values[i], $"{Name}[{i}] =") is string fault) return fault;
         }
         return null;
     }

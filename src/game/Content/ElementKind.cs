@@ -72,6 +72,13 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
         return this;
     }
 
+    /// <summary>Declares that each element of the kind builds <paramref name="count"/> enemies, which the content check counts against a level's limit.</summary>
+    public ElementKind<TBehaviour> BuildsEnemies(int count)
+    {
+        Enemies = count;
+        return this;
+    }
+
     /// <summary>Wiring that needs more than the fields; runs after they are set, before the copy activates.</summary>
     public ElementKind<TBehaviour> AfterPlace(Action<TBehaviour, ContentSet> wire)
     {

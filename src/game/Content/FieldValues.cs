@@ -18,7 +18,12 @@ internal static class FieldValues
     public static bool Whole(JsonElement value, out int parsed)
     {
         parsed = 0;
-        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out parsed);
+        if (value.ValueKind != JsonValueKind.Number) return false;
+        if (value.TryGetInt32(out parsed)) return true;
+        // 5.0 is a whole number too, as JSON schemas count them.
+        if (!value.TryGetDouble(out double d) || d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) return false;
+        parsed = (int)d;
+        return true;
     }
 
     public static bool Flag(JsonElement value, out bool parsed)

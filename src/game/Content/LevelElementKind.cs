@@ -23,6 +23,9 @@ public abstract class LevelElementKind
     /// <summary>What the element is, in one line.</summary>
     public string Meaning { get; }
 
+    /// <summary>How many enemies one element of the kind builds (they are what a level's size costs most).</summary>
+    public int Enemies { get; private protected set; }
+
     /// <summary>The declared fields, in the order they are set.</summary>
     public abstract IReadOnlyList<ElementField> Fields { get; }
 

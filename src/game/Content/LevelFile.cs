@@ -8,9 +8,11 @@ namespace Beltfire.Game.Content;
 public sealed class LevelFile
 {
     [JsonRequired] public string name = "";
+    /// <summary>The file it was read from, as problems name it (<c>levels/level-03.json</c>).</summary>
+    [JsonIgnore] public string file = "";
     /// <summary>The track elements: each a template placed with its editor-set fields.</summary>
     public List<LevelElement> elements = [];
-    /// <summary>The final stretch: where it starts and how long it runs.</summary>
+    /// <summary>The final stretch: where it starts and how long it runs. Every level needs one: the run ends there.</summary>
     public FinalStretch? finalStretch;
     public Scenery scenery = new();
 }
@@ -32,6 +34,9 @@ public sealed class FinalStretch
     [JsonRequired] public float startZ;
     [JsonRequired] public int blocks;
     public float blockLength = 6f;
+
+    /// <summary>Where the stretch ends: the furthest distance a run of the level can reach.</summary>
+    [JsonIgnore] public float EndZ => startZ + blocks * blockLength;
     /// <summary>Multiplies the shared health table for this level's stretch, so later levels end in stronger enemies.</summary>
     public float healthScale = 1f;
 }
@@ -39,6 +44,9 @@ public sealed class FinalStretch
 /// <summary>The look of a level's surroundings.</summary>
 public sealed class Scenery
 {
+    /// <summary>The themes the surroundings can take.</summary>
+    public static readonly IReadOnlyList<string> Themes = ["meadow", "desert", "snow"];
+
     public string theme = "meadow";
     public float trackLength = 200f;
 }

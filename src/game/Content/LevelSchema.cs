@@ -28,24 +28,25 @@ public static class LevelSchema
                 ["elements"] = new JsonObject
                 {
                     ["type"] = "array",
+                    ["maxItems"] = ContentLimits.Elements,
                     ["items"] = new JsonObject { ["oneOf"] = kinds },
                 },
-                ["finalStretch"] = Strict("Where the final stretch starts and how many blocks it has.",
+                ["finalStretch"] = Strict("Where the final stretch starts and how many blocks it has. Every level needs one: the run ends there.",
                     new JsonObject
                     {
-                        ["startZ"] = new JsonObject { ["type"] = "number" },
-                        ["blocks"] = new JsonObject { ["type"] = "integer", ["minimum"] = 1 },
-                        ["blockLength"] = new JsonObject { ["type"] = "number", ["exclusiveMinimum"] = 0 },
+                        ["startZ"] = new JsonObject { ["type"] = "number", ["minimum"] = 0, ["maximum"] = ContentLimits.TrackLength },
+                        ["blocks"] = new JsonObject { ["type"] = "integer", ["minimum"] = 1, ["maximum"] = ContentLimits.Blocks },
+                        ["blockLength"] = new JsonObject { ["type"] = "number", ["exclusiveMinimum"] = 0, ["maximum"] = ContentLimits.BlockLength },
                         ["healthScale"] = new JsonObject { ["type"] = "number", ["exclusiveMinimum"] = 0 },
                     }, "startZ", "blocks"),
                 ["scenery"] = Strict("The look of the level's surroundings.",
                     new JsonObject
                     {
-                        ["theme"] = new JsonObject { ["enum"] = new JsonArray("meadow", "desert", "snow") },
-                        ["trackLength"] = new JsonObject { ["type"] = "number" },
+                        ["theme"] = new JsonObject { ["enum"] = new JsonArray([.. Scenery.Themes.Select(t => (JsonNode?)t)]) },
+                        ["trackLength"] = new JsonObject { ["type"] = "number", ["minimum"] = 0, ["maximum"] = ContentLimits.TrackLength },
                     }),
             },
-            ["required"] = new JsonArray("name"),
+            ["required"] = new JsonArray("name", "finalStretch"),
             ["additionalProperties"] = false,
         };
         return schema.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).ReplaceLineEndings("\n") + "\n";

@@ -11,7 +11,9 @@ public sealed class CoreLevelPart : ILevelPart
         var content = build.Content;
         GameLayers.Configure(build.Engine.Physics);
         var managers = build.Scene.CreateObject("GameManager", active: false);
-        managers.AddComponent<GameManager>().globalValuesData = content.Get(SharedAssets.GlobalValues);
+        var manager = managers.AddComponent<GameManager>();
+        manager.globalValuesData = content.Get(SharedAssets.GlobalValues);
+        manager.levelFile = build.Level?.file ?? "";
         managers.SetActive(true);
 
         var pools = build.Scene.CreateObject("PoolManager", active: false);

@@ -13,30 +13,27 @@ public sealed class FinalData : TuningAsset
     public float[] tasHealthArray = [];
     [JsonRequired] public Curve multiplierCurve = new();
 
-    /// <summary>Authoring: the first key becomes (0, starting) and the last (maxIndex − 1, ending); keys between stay.</summary>
+    /// <summary>
+    /// Authoring: the first key becomes (0, starting) and the last (maxIndex − 1, ending), each keeping the
+    /// tangents of the key it replaces; the keys between stay, except those the new ends leave outside
+    /// (0, maxIndex − 1), which are dropped. The keys come out in time order, each at its own time, and a
+    /// second run changes nothing.
+    /// </summary>
     public void CurveButton()
     {
+        var keys = multiplierCurve.Keys;
+        float end = maxIndex - 1;
         var first = new Keyframe(0f, starting);
-        var last = new Keyframe(maxIndex - 1, ending);
-        if (multiplierCurve.Count == 0)
+        var last = new Keyframe(end, ending);
+        if (keys.Count > 0) (first.InTangent, first.OutTangent) = (keys[0].InTangent, keys[0].OutTangent);
+        if (keys.Count > 1) (last.InTangent, last.OutTangent) = (keys[^1].InTangent, keys[^1].OutTangent);
+        var result = new List<Keyframe> { first };
+        for (int i = 1; i < keys.Count - 1; i++)
         {
-            multiplierCurve.AddKey(first);
-            if (maxIndex - 1 != 0) multiplierCurve.AddKey(last);
-            return;
+            if (keys[i].Time > 0f && keys[i].Time < end && keys[i].Time != result[^1].Time) result.Add(keys[i]);
         }
-        var keepTangents = multiplierCurve[0];
-        first.InTangent = keepTangents.InTangent;
-        first.OutTangent = keepTangents.OutTangent;
-        multiplierCurve.SetKey(0, first);
-        if (multiplierCurve.Count == 1)
-        {
-            multiplierCurve.AddKey(last);
-            return;
-        }
-        var lastKey = multiplierCurve[multiplierCurve.Count - 1];
-        last.InTangent = lastKey.InTangent;
-        last.OutTangent = lastKey.OutTangent;
-        multiplierCurve.SetKey(multiplierCurve.Count - 1, last);
+        if (end > 0f) result.Add(last);
+        multiplierCurve.Keys = result;
     }
 
     /// <summary>Authoring: entry t of the table is the curve at t, truncated toward zero when whole numbers are asked for.</summary>

@@ -23,6 +23,8 @@ public sealed partial class GameManager : Behaviour
     public bool isHaveDoubleDoor;
     public bool bulletMoveToCenter;
     public float bulletMoveToCenterDuration;
+    /// <summary>The level file this scene was built from (<c>levels/level-03.json</c>), for reports.</summary>
+    public string levelFile = "";
 
     protected override void OnCreate()
     {
@@ -42,10 +44,10 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnUpdate()
     {
+        if (!Engine.DeveloperMode) return;
         if (Input.WasKeyPressed(Key.Space)) LoadNextScene();
         if (Input.IsKeyHeld(Key.M)) ChangeMoney(true, 20);
         if (Input.WasKeyPressed(Key.F)) StartRoutine(Fail(0f));
-        if (Input.WasKeyPressed(Key.Enter) && !isRunning) StartLevel();
     }
 
     /// <summary>Reads the stored level (0 when absent) into <see cref="currentLevel"/>.</summary>
@@ -91,9 +93,13 @@ public sealed partial class GameManager : Behaviour
         return true;
     }
 
-    /// <summary>Called by the start button: analytics level-started (1-based), then the run begins.</summary>
+    /// <summary>
+    /// Called by the start button: analytics level-started (1-based), then the run begins. Once a level: a start
+    /// asked for while the run goes, or after it ended, does nothing.
+    /// </summary>
     public void StartLevel()
     {
+        if (isRunning || isLevelCompleted) return;
         Engine.Services.Analytics.LevelStarted(GetLevel() + 1);
         isRunning = true;
         EventManager.LevelStarted.Raise();

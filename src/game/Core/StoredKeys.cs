@@ -27,6 +27,9 @@ public static class StoredKeys
     /// <summary>1 when the player wants the window to cover the screen.</summary>
     public const string Fullscreen = "Fullscreen";
 
+    /// <summary>The window's place and size when it last closed (outside fullscreen), as "x,y,width,height".</summary>
+    public const string WindowPlacement = "WindowPlacement";
+
     /// <summary>"2isUnlocked" for the stage with order index 2.</summary>
     public static string StageUnlocked(int orderIndex) => orderIndex.ToString(CultureInfo.InvariantCulture) + "isUnlocked";
 

@@ -31,6 +31,7 @@ public static class EnemyElement
     {
         bool boss = look == EnemyLook.Boss;
         return new ElementKind<Enemy>(name, meaning, _ => new EnemyTemplate(look))
+            .BuildsEnemies(1)
             .Number("maxHealth", boss ? 60f : 10f, "full health", (b, v) => b.maxHealth = v, min: 0f)
             .Flag("canFailOnHit", false, "touching it ends the run as a failure", (b, v) => b.canFailOnHit = v)
             .Flag("isFinalEnemy", false, "stands in the final area: its health comes from the final stretch", (b, v) => b.isFinalEnemy = v)

@@ -15,6 +15,8 @@ public static class EnemyGroupElement
         new ElementKind<EnemyGroup>("EnemyRing",
                 "a ring of enemies facing its centre that flee when the runner comes near, then escape down the track",
                 _ => new EnemyGroupTemplate())
+            // The template builds every candidate, whether it takes part or not.
+            .BuildsEnemies(EnemyGroupTemplate.Candidates)
             .Flag("isBoss", false, "a boss ring: the arrangement leaves it as it is", (b, v) => b.isBoss = v)
             .Whole("enemyCount", 4, "how many of its enemies take part", SetCount, min: 0, max: EnemyGroupTemplate.Candidates)
             .Number("radius", 2.5f, "the ring's radius", (b, v) => b.radius = v, min: 0f)

@@ -69,6 +69,7 @@ public sealed partial record GameOptions
         var args = new List<string> { "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--ads", Ads == Ui.Ads.AdsMode.None ? "none" : "simulated" };
         if (Scene is int scene) args.AddRange(["--scene", scene.ToString(CultureInfo.InvariantCulture)]);
         if (Autoplay) args.Add("--autoplay");
+        if (Developer) args.Add("--dev");
         if (Levels is int levels) args.AddRange(["--levels", levels.ToString(CultureInfo.InvariantCulture)]);
         if (LevelFile is not null) args.AddRange(["--level", Path.GetFullPath(LevelFile)]);
         if (ShowKind is not null) args.AddRange(["--show", ShowKind]);
@@ -86,6 +87,7 @@ public sealed partial record GameOptions
             Ads = played.Ads,
             Scene = played.Scene,
             Autoplay = played.Autoplay,
+            Developer = played.Developer,
             Levels = played.Levels,
             LevelFile = played.LevelFile,
             ShowKind = played.ShowKind,

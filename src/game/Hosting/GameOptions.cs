@@ -22,13 +22,15 @@ public sealed partial record GameOptions
     public IReadOnlyList<string>? ContentTool { get; init; }
     /// <summary>Where rewarded videos come from: the stand-in video (the default) or nowhere.</summary>
     public Ui.Ads.AdsMode Ads { get; init; } = Ui.Ads.AdsMode.Simulated;
+    /// <summary>The developer keys and the time-scale panel work (without it, none of them does anything).</summary>
+    public bool Developer { get; init; }
     /// <summary>The bot plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
     /// <summary>With the bot: how many levels it plays before the game reports them and exits.</summary>
     public int? Levels { get; init; }
 
     public const string Usage =
-        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--canvas-shot FILE] [--stats] [--scene N] [--seed S] [--reset] [--ads simulated|none] " +
+        "usage: beltfire [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--canvas-shot FILE] [--stats] [--scene N] [--seed S] [--reset] [--ads simulated|none] [--dev] " +
         "[--autoplay [--levels N]] " +
         "[--content DIR] [--check-content] [--content-tool OPERATION [FILE]] " + ToolUsage;
 
@@ -46,6 +48,7 @@ public sealed partial record GameOptions
                 case "--stats": options = options with { Stats = true }; break;
                 case "--reset": options = options with { Reset = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--dev": options = options with { Developer = true }; break;
                 case "--levels":
                     if (!TryCount(Next(), out int levels) || levels < 1) return (null, "--levels needs a whole number of at least 1");
                     options = options with { Levels = levels };

@@ -19,6 +19,21 @@ public static class GameScenes
     public const int FirstLevel = 2;
 
     /// <summary>
+    /// The stored level (from 0) that plays build index <paramref name="scene"/>: the first level the game's
+    /// mapping of levels onto scenes sends there, or null when the index is no level scene.
+    /// </summary>
+    public static int? LevelOfScene(int scene, int sceneCount)
+    {
+        if (scene < FirstLevel || scene >= sceneCount) return null;
+        // Each pass over the levels visits every level scene it plays once; two passes reach every one.
+        for (int level = 0; level < 2 * sceneCount + 15; level++)
+        {
+            if (SceneLevelManager.SceneIndexForLevel(level, sceneCount) == scene) return level;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Registers the scenes, and the pictures and sounds they use; without content only the start-up scene (which
     /// then shows what is wrong) and the gallery exist.
     /// </summary>

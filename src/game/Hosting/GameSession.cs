@@ -108,13 +108,23 @@ public sealed partial class GameSession : IDisposable
         // The physics library numbers its bodies across all its worlds: the session's world is made only once the
         // warm-up's is gone, so that a seed numbers the session's bodies the same way every time.
         if (warmUp.Result is { } failure) log.Warning($"The physics warm-up failed (the first corpse may stall its frame): {failure.Message}");
-        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed);
+        var engine = new Engine(new EngineServices { Settings = store, Log = log, Clock = host.Clock, Analytics = analytics, RewardedVideos = videos }, options.Seed)
+        {
+            DeveloperMode = options.Developer,
+        };
         foreach (var problem in loaded.Problems) log.Notice($"Content problem: {problem}");
+        foreach (var warning in loaded.Warnings) log.Warning($"Content {warning}");
         if (loaded.Content is null) log.Notice("The content cannot be played; staying on the start-up scene.");
         loaded.Content?.Bind(store);
         GameScenes.Register(engine, loaded.Content, templates, loaded.Problems, ShownKind(options, templates));
         var session = new GameSession(folder, folderLock, log, store, engine) { _scratch = options.UsesScratchData && options.DataDirectory is null ? folder : null };
         int first = options.Scene ?? (options.LevelFile is null ? GameScenes.StartUp : GameScenes.FirstLevel);
+        // A level scene opened directly is played as its level: stored, reported and counted as that level.
+        if (options.Scene is int scene && GameScenes.LevelOfScene(scene, engine.Scenes.BuildCount) is int level && level != store.GetInt(Core.StoredKeys.Level))
+        {
+            store.SetInt(Core.StoredKeys.Level, level);
+            log.Info($"Scene {scene} is level {level + 1}; the stored level is set to it.");
+        }
         if (!engine.Scenes.LoadSceneNow(first))
         {
             log.Notice($"There is no scene {first}; opening the start-up scene.");

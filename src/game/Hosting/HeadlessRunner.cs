@@ -42,6 +42,12 @@ public static class HeadlessRunner
                 break;
             }
         }
+        // A session asked for levels that stops before it has played them all (the frame limit came first) has failed.
+        if (exit == 0 && bot is not null && options.Levels is int asked && bot.Reports.Count < asked)
+        {
+            write($"autoplay: {bot.Reports.Count} of {asked} level(s) finished when the session stopped");
+            exit = 1;
+        }
         session.Flush();
         return exit;
     }

@@ -32,6 +32,9 @@ public sealed partial class PlayerMovementController : Behaviour
     public float bounceSpeedMultiplier = -1.2f;
     public bool isjumping;
 
+    /// <summary>How fast the steering keys and a stick swerve the runner at full tilt, in units per second: a quick thumb's drag.</summary>
+    public float keySwerveSpeed = 7f;
+
     /// <summary>The player's own capsule: off in the idle phase, on from the start of the run.</summary>
     public CapsuleVolume? playerCollider;
 
@@ -103,13 +106,22 @@ public sealed partial class PlayerMovementController : Behaviour
 
     private void SwerveStep()
     {
-        if (!_isPressing)
+        if (_isPressing)
+        {
+            var pointer = PointerPosition;
+            _currentInputVector = pointer - _startingInputVector;
+            _startingInputVector = pointer;
+        }
+        else if (SteeringFromKeys() is var steer && steer != 0f && movementData.swerveSpeed > 0f)
+        {
+            // The pointer movement per step that would swerve at the keys' speed, so the weapon tilts as with a drag.
+            _currentInputVector = new Vector3(steer * keySwerveSpeed / movementData.swerveSpeed, 0f, 0f);
+        }
+        else
         {
             rotateValue = 0f;
             return;
         }
-        var pointer = PointerPosition;
-        _currentInputVector = pointer - _startingInputVector;
         var local = Transform.LocalPosition;
         float x = local.X + _currentInputVector.X * Time.FixedDeltaTime * movementData.swerveSpeed;
         x = Math.Clamp(x, -movementData.maxLevelWidth, movementData.maxLevelWidth);
@@ -117,8 +129,19 @@ public sealed partial class PlayerMovementController : Behaviour
         xDif = target - local;
         if (CameraController.Instance is { } cameras) cameras.isRunning = xDif.Length() > 0.01f;
         if (!isjumping) Transform.LocalPosition = target;
-        _startingInputVector = pointer;
         rotateValue = 1f;
+    }
+
+    /// <summary>
+    /// −1 to 1 from the steering keys (← or A left, → or D right) and a stick or pad (the input state's steering
+    /// axis): held, the runner swerves; let go, it stops, as when a finger is lifted.
+    /// </summary>
+    private float SteeringFromKeys()
+    {
+        float steer = Input.SteerAxis;
+        if (Input.IsKeyHeld(Platform.Input.Key.Left) || Input.IsKeyHeld(Platform.Input.Key.A)) steer -= 1f;
+        if (Input.IsKeyHeld(Platform.Input.Key.Right) || Input.IsKeyHeld(Platform.Input.Key.D)) steer += 1f;
+        return Math.Clamp(steer, -1f, 1f);
     }
 
     private void ForwardStep()
@@ -138,6 +161,7 @@ public sealed partial class PlayerMovementController : Behaviour
 
     private void DeveloperControls()
     {
+        if (!Engine.DeveloperMode) return;
         var pointer = Input.PointerPosition;
         var screen = Input.ScreenSize;
         if (!Input.PointerInsideScreen || pointer.X < 0f || pointer.Y < 0f || pointer.X > screen.X || pointer.Y > screen.Y) return;

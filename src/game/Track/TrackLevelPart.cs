@@ -9,7 +9,7 @@ public sealed class TrackLevelPart : ILevelPart
     public void Install(LevelBuild build)
     {
         var level = build.Level ?? throw new InvalidOperationException("the track part builds levels only");
-        float end = level.finalStretch is { } final ? final.startZ + final.blocks * final.blockLength : level.scenery.trackLength;
+        float end = level.finalStretch is { } final ? final.EndZ : level.scenery.trackLength;
         TrackScenery.Build(build.Scene, level.scenery, build.Content.Get(SharedAssets.RunMovement).maxLevelWidth, MathF.Max(end, level.scenery.trackLength));
 
         // Elements were checked when the content loaded, so every kind is known here.

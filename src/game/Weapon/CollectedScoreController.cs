@@ -151,6 +151,7 @@ public sealed class CollectedScoreController : Behaviour
     protected override void OnUpdate()
     {
         if (Character?.currentActiveCharacterData is not { } stage) return;
+        if (!Engine.DeveloperMode) return;
         if (Input.WasKeyPressed(Key.E)) ChangeValue(stage.pointToPassNextCharacter / 3f);
         if (Input.WasKeyPressed(Key.Q)) ChangeValue(-stage.pointToPassNextCharacter / 3f);
     }

@@ -27,11 +27,20 @@ public sealed class Curve
         set
         {
             var copy = new Keyframe[value.Count];
-            for (int i = 0; i < copy.Length; i++) copy[i] = value[i];
+            FirstKeyOutOfOrder = -1;
+            for (int i = 0; i < copy.Length; i++)
+            {
+                copy[i] = value[i];
+                if (FirstKeyOutOfOrder < 0 && i > 0 && copy[i].Time < copy[i - 1].Time) FirstKeyOutOfOrder = i;
+            }
             SortByTime(copy);
             _keys = copy;
         }
     }
+
+    /// <summary>The position of the first key given earlier in time than the key before it when <see cref="Keys"/> was last set, or −1 when they came in order.</summary>
+    [JsonIgnore]
+    public int FirstKeyOutOfOrder { get; private set; } = -1;
 
     [JsonIgnore]
     public int Count => _keys.Length;

@@ -55,4 +55,7 @@ public sealed class ScriptedInput : IInputSource
     });
 
     public void Wheel(float amount) => _next.Add(s => s.AddWheel(amount));
+
+    /// <summary>Sets the steering axis (a stick) from the next frame on.</summary>
+    public void Steer(float axis) => _next.Add(s => s.SetSteerAxis(axis));
 }

@@ -23,14 +23,18 @@ public sealed class AutoplayTests : IDisposable
         return data;
     }
 
-    private List<string> PlayHeadless(int levels, int seed, string? data = null)
+    private List<string> PlayHeadless(int levels, int seed, string? data = null, int? scene = null, int? frames = null, int exit = 0)
     {
         data ??= NewFolder();
         SingleInstances.ResetAll();
-        var options = new GameOptions { DataDirectory = data, Headless = true, ContentDirectory = TestContent.Folder, Autoplay = true, Levels = levels, Seed = seed };
+        var options = new GameOptions
+        {
+            DataDirectory = data, Headless = true, ContentDirectory = TestContent.Folder, Autoplay = true, Levels = levels, Seed = seed,
+            Scene = scene, Frames = frames,
+        };
         var lines = new List<string>();
         using (var session = GameSession.Open(options, new HostEnvironment(_ => null, new FixedClock(), _ => { })))
-            Assert.Equal(0, HeadlessRunner.Run(session, options, lines.Add));
+            Assert.Equal(exit, HeadlessRunner.Run(session, options, lines.Add));
         return lines;
     }
 
@@ -42,7 +46,7 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.Equal(first, second);
         Assert.Equal(3, first.Count);
-        Assert.Matches(@"^level 1: completed distance \d+\.\d stage \d+ coins -?\d+ payout \d+ time \d+\.\ds$", first[0]);
+        Assert.Matches(@"^level 1: completed distance \d+\.\d of 240 \(\d+ %\) stage \d+ coins -?\d+ payout \d+ time \d+\.\ds levels/level-01\.json$", first[0]);
         Assert.StartsWith("level 2: completed ", first[1], StringComparison.Ordinal);
         Assert.StartsWith("summary: 2 levels, 2 completed, 0 failed, ", first[2], StringComparison.Ordinal);
     }
@@ -56,6 +60,28 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.StartsWith("level 1: completed ", first[0], StringComparison.Ordinal);
         Assert.StartsWith("level 2: ", second[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALevelSceneOpenedDirectly_IsPlayedStoredAndReportedAsItsLevel()
+    {
+        string data = NewFolder();
+        var lines = PlayHeadless(levels: 1, seed: 7, data, scene: GameScenes.FirstLevel + 2);
+
+        Assert.Matches(@"^level 3: \w+ distance .* levels/level-03\.json$", lines[0]);
+        string analytics = File.ReadAllText(Path.Combine(data, GameSession.AnalyticsFileName));
+        Assert.Contains("\"level\":3", analytics, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"level\":1", analytics, StringComparison.Ordinal);
+        // From the sixteenth level on the loop skips a scene on its first pass: scene 17 of 50 is first played by level 62.
+        Assert.Equal([2, 13, 15, 61, null, null], new int?[] { GameScenes.LevelOfScene(4, 14), GameScenes.LevelOfScene(15, 50),
+            GameScenes.LevelOfScene(18, 50), GameScenes.LevelOfScene(17, 50), GameScenes.LevelOfScene(GameScenes.Gallery, 14), GameScenes.LevelOfScene(14, 14) });
+    }
+
+    [Fact]
+    public void ASessionThatStopsBeforeItsLevelsArePlayed_Fails()
+    {
+        var lines = PlayHeadless(levels: 1, seed: 7, frames: 120, exit: 1);
+        Assert.Equal(["autoplay: 0 of 1 level(s) finished when the session stopped"], lines);
     }
 
     [Fact]

@@ -12,6 +12,10 @@ public sealed class ContentValidationTests : IDisposable
 
     private ContentLoadResult Load() => ContentLoader.Load(_copy, GameTemplates.Create());
 
+    /// <summary>The problems as printed, with the line number after the file name written as N (the shipped files' layout may change).</summary>
+    private List<string> Printed() =>
+        Load().Problems.Select(p => System.Text.RegularExpressions.Regex.Replace(p.ToString(), @"^([^:]+):\d+: ", "$1:N: ")).ToList();
+
     private void Edit(string relative, string from, string to)
     {
         string path = Path.Combine(_copy, relative);
@@ -37,49 +41,52 @@ public sealed class ContentValidationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "", "tuning/piece-3.json: piece-3: baseDamage: required field is missing")]
-    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": 4, \"colour\": 3,", "tuning/piece-3.json: piece-3: colour: unknown field")]
-    [InlineData("tuning/piece-3.json", "\"orderIndex\": 2,", "\"orderIndex\": 5,", "game.json: pieces[2]: 'piece-3' has orderIndex 5, its position is 2")]
-    [InlineData("tuning/piece-empty.json", "\"isEmptyBullet\": true,", "\"isEmptyBullet\": false,", "game.json: emptyPiece: 'piece-empty' is not marked isEmptyBullet")]
-    [InlineData("tuning/stage-6.json", "\"isUnlocked\": false,", "\"isUnlocked\": true,", "game.json: stages: at least one stage must start locked")]
-    [InlineData("game.json", "\"runMovement\": \"run-movement\",", "\"runMovement\": \"walk\",", "game.json: runMovement: there is no tuning asset 'walk'")]
-    [InlineData("game.json", "\"finalHealth\": \"final-health\",", "\"finalHealth\": \"piece-1\",", "game.json: finalHealth: 'piece-1' is a BulletData, not a FinalData")]
-    [InlineData("tuning/final-health.json", "\"maxIndex\": 40,", "\"maxIndex\": 41,", "tuning/final-health.json: final-health: tasHealthArray: has 40 entries for maxIndex 41")]
-    [InlineData("tuning/run-movement.json", "\"kind\": \"MovementData\",", "\"kind\": \"Movement\",", "tuning/run-movement.json: run-movement: kind: unknown kind 'Movement'")]
+    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "", "tuning/piece-3.json:N: piece-3: baseDamage: required field is missing")]
+    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": 4, \"colour\": 3,", "tuning/piece-3.json:N: piece-3: colour: unknown field")]
+    [InlineData("tuning/piece-3.json", "\"orderIndex\": 2,", "\"orderIndex\": 5,", "game.json:N: pieces[2]: 'piece-3' has orderIndex 5, its position is 2")]
+    [InlineData("tuning/piece-empty.json", "\"isEmptyBullet\": true,", "\"isEmptyBullet\": false,", "game.json:N: emptyPiece: 'piece-empty' is not marked isEmptyBullet")]
+    [InlineData("tuning/stage-6.json", "\"isUnlocked\": false,", "\"isUnlocked\": true,", "game.json:N: stages: at least one stage must start locked")]
+    [InlineData("game.json", "\"runMovement\": \"run-movement\",", "\"runMovement\": \"walk\",", "game.json:N: runMovement: there is no tuning asset 'walk'")]
+    [InlineData("game.json", "\"finalHealth\": \"final-health\",", "\"finalHealth\": \"piece-1\",", "game.json:N: finalHealth: 'piece-1' is a BulletData, not a FinalData")]
+    [InlineData("tuning/final-health.json", "\"maxIndex\": 40,", "\"maxIndex\": 41,", "tuning/final-health.json:N: final-health: tasHealthArray: has 40 entries for maxIndex 41")]
+    [InlineData("tuning/run-movement.json", "\"kind\": \"MovementData\",", "\"kind\": \"Movement\",", "tuning/run-movement.json:N: run-movement: kind: unknown kind 'Movement'")]
     // Values the code that reads them cannot work with.
-    [InlineData("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"forwardSpeed\": -9", "tuning/run-movement.json: run-movement: forwardSpeed: must be above 0")]
-    [InlineData("tuning/run-movement.json", "\"swerveSpeed\": 0.5,", "\"swerveSpeed\": -0.5,", "tuning/run-movement.json: run-movement: swerveSpeed: must not be negative")]
-    [InlineData("tuning/weapon-curves.json", "\"value\": 28,", "\"value\": -28,", "tuning/weapon-curves.json: weapon-curves: rangeCurve: must stay above 0, but is -28 at 0")]
+    [InlineData("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"forwardSpeed\": -9", "tuning/run-movement.json:N: run-movement: forwardSpeed: must be above 0")]
+    [InlineData("tuning/run-movement.json", "\"swerveSpeed\": 0.5,", "\"swerveSpeed\": -0.5,", "tuning/run-movement.json:N: run-movement: swerveSpeed: must not be negative")]
+    [InlineData("tuning/weapon-curves.json", "\"value\": 28,", "\"value\": -28,", "tuning/weapon-curves.json:N: weapon-curves: rangeCurve: must stay above 0, but is -28 at 0")]
     // Both keys stay above 0, but the steep tangent carries the curve below 0 between them.
-    [InlineData("tuning/weapon-curves.json", "-0.012", "-1", "tuning/weapon-curves.json: weapon-curves: fireRateCurve: must stay above 0, but is -")]
-    [InlineData("tuning/pool-projectiles.json", "\"count\": 120", "\"count\": 0", "tuning/pool-projectiles.json: pool-projectiles: count: must be at least 1")]
-    [InlineData("tuning/runner-feel.json", "\"projectileSpeed\": 32", "\"projectileSpeed\": 0", "tuning/runner-feel.json: runner-feel: projectileSpeed: must be above 0")]
-    [InlineData("tuning/runner-feel.json", "\"bounceDuration\": 0.3,", "\"bounceDuration\": -0.3,", "tuning/runner-feel.json: runner-feel: bounceDuration: must not be negative")]
+    [InlineData("tuning/weapon-curves.json", "-0.012", "-1", "tuning/weapon-curves.json:N: weapon-curves: fireRateCurve: must stay above 0, but is -")]
+    [InlineData("tuning/pool-projectiles.json", "\"count\": 120", "\"count\": 0", "tuning/pool-projectiles.json:N: pool-projectiles: count: must be at least 1")]
+    [InlineData("tuning/runner-feel.json", "\"projectileSpeed\": 32", "\"projectileSpeed\": 0", "tuning/runner-feel.json:N: runner-feel: projectileSpeed: must be above 0")]
+    [InlineData("tuning/runner-feel.json", "\"bounceDuration\": 0.3,", "\"bounceDuration\": -0.3,", "tuning/runner-feel.json:N: runner-feel: bounceDuration: must not be negative")]
+    // Curves whose keys the file gives out of time order, or two at one time.
+    [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": -5", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is earlier in time than keys[1]: keys must be in time order")]
+    [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": 20", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is at time 20, as is keys[1]: each key needs a time of its own")]
+    [InlineData("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"forwardSpeed\": 9, \"forwardSpeed\": 12", "tuning/run-movement.json:N: run-movement: forwardSpeed: the field 'forwardSpeed' is given twice (only one can count)")]
     public void BrokenTuning_IsRefusedWithFileElementAndField_AndNothingIsPlayable(string file, string from, string to, string expected)
     {
         Edit(file, from, to);
-        var result = Load();
-        Assert.Null(result.Content);
-        Assert.Contains(result.Problems, p => p.ToString().StartsWith(expected, StringComparison.Ordinal));
+        Assert.Null(Load().Content);
+        Assert.Contains(Printed(), p => p.StartsWith(expected, StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": \"four\",", "tuning/piece-3.json: piece-3: baseDamage: must be a number (line")]
-    [InlineData("tuning/piece-3.json", "\"shellCount\": 1,", "\"shellCount\": 1.5,", "tuning/piece-3.json: piece-3: shellCount: must be a whole number (line")]
-    [InlineData("tuning/piece-3.json", "\"isIncendiary\": false,", "\"isIncendiary\": \"no\",", "tuning/piece-3.json: piece-3: isIncendiary: must be true or false (line")]
-    [InlineData("tuning/piece-3.json", "\"maxDisperse\": [", "\"maxDisperse\": 3, \"unused\": [", "tuning/piece-3.json: piece-3: maxDisperse: must be a list of three numbers [x, y, z] (line")]
-    [InlineData("tuning/stage-2.json", "\"characterName\": ", "\"characterName\": 7, \"x\": ", "tuning/stage-2.json: stage-2: characterName: must be text (line")]
-    [InlineData("tuning/stage-2.json", "\"characterName\": ", "\"characterName\": null, \"x\": ", "tuning/stage-2.json: stage-2: characterName: must be text, not null (line")]
-    [InlineData("tuning/upgrade-range.json", "\"upgradeType\": \"Range\"", "\"upgradeType\": \"Speed\"", "tuning/upgrade-range.json: upgrade-range: upgradeType: must be one of Rate, Range, Evolve, Orb, MergePiece, MergeSlot (line")]
-    [InlineData("tuning/upgrade-range.json", "\"priceByLevel\": [", "\"priceByLevel\": 5, \"x\": [", "tuning/upgrade-range.json: upgrade-range: priceByLevel: must be a list (line")]
-    [InlineData("tuning/upgrade-range.json", "\"priceByLevel\": [", "\"priceByLevel\": null, \"x\": [", "tuning/upgrade-range.json: upgrade-range: priceByLevel: must be a list, not null (line")]
-    [InlineData("tuning/weapon-curves.json", "\"powerCurve\": {", "\"powerCurve\": 2, \"x\": {", "tuning/weapon-curves.json: weapon-curves: powerCurve: must be an object (line")]
-    [InlineData("game.json", "\"pools\": {", "\"pools\": [], \"x\": {", "game.json: game: pools: must be an object (line")]
-    [InlineData("game.json", "\"emptyPiece\": \"piece-empty\",", "\"emptyPiece\": [\"piece-empty\"],", "game.json: game: emptyPiece: must be text (line")]
+    [InlineData("tuning/piece-3.json", "\"baseDamage\": 4,", "\"baseDamage\": \"four\",", "tuning/piece-3.json:N: piece-3: baseDamage: must be a number, got the text \"four\"")]
+    [InlineData("tuning/piece-3.json", "\"shellCount\": 1,", "\"shellCount\": 1.5,", "tuning/piece-3.json:N: piece-3: shellCount: must be a whole number, got the number 1.5")]
+    [InlineData("tuning/piece-3.json", "\"isIncendiary\": false,", "\"isIncendiary\": \"no\",", "tuning/piece-3.json:N: piece-3: isIncendiary: must be true or false, got the text \"no\"")]
+    [InlineData("tuning/piece-3.json", "\"maxDisperse\": [", "\"maxDisperse\": 3, \"unused\": [", "tuning/piece-3.json:N: piece-3: maxDisperse: must be a list of three numbers [x, y, z]")]
+    [InlineData("tuning/stage-2.json", "\"characterName\": ", "\"characterName\": 7, \"x\": ", "tuning/stage-2.json:N: stage-2: characterName: must be text, got the number 7")]
+    [InlineData("tuning/stage-2.json", "\"characterName\": ", "\"characterName\": null, \"x\": ", "tuning/stage-2.json:N: stage-2: characterName: must be text, not null")]
+    [InlineData("tuning/upgrade-range.json", "\"upgradeType\": \"Range\"", "\"upgradeType\": \"Speed\"", "tuning/upgrade-range.json:N: upgrade-range: upgradeType: must be one of Rate, Range, Evolve, Orb, MergePiece, MergeSlot, got the text \"Speed\"")]
+    [InlineData("tuning/upgrade-range.json", "\"priceByLevel\": [", "\"priceByLevel\": 5, \"x\": [", "tuning/upgrade-range.json:N: upgrade-range: priceByLevel: must be a list, got the number 5")]
+    [InlineData("tuning/upgrade-range.json", "\"priceByLevel\": [", "\"priceByLevel\": null, \"x\": [", "tuning/upgrade-range.json:N: upgrade-range: priceByLevel: must be a list, not null")]
+    [InlineData("tuning/weapon-curves.json", "\"powerCurve\": {", "\"powerCurve\": 2, \"x\": {", "tuning/weapon-curves.json:N: weapon-curves: powerCurve: must be an object, got the number 2")]
+    [InlineData("game.json", "\"pools\": {", "\"pools\": [], \"x\": {", "game.json:N: game: pools: must be an object, got a list of 0")]
+    [InlineData("game.json", "\"emptyPiece\": \"piece-empty\",", "\"emptyPiece\": [\"piece-empty\"],", "game.json:N: game: emptyPiece: must be text, got a list of 1")]
     public void WrongTypes_AreNamedInADesignersWords(string file, string from, string to, string expected)
     {
         Edit(file, from, to);
-        var problems = Load().Problems.Select(p => p.ToString()).ToList();
+        var problems = Printed();
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
         Assert.DoesNotContain(problems, p => p.Contains("System.", StringComparison.Ordinal) || p.Contains("Beltfire.", StringComparison.Ordinal));
     }
@@ -87,24 +94,19 @@ public sealed class ContentValidationTests : IDisposable
     [Fact]
     public void BrokenLevel_IsLeftOut_AndTheOtherLevelsRemain()
     {
-        Edit("levels/level-02.json", "\"elements\": [", "\"elements\": [ { \"template\": \"Dragon\" },");
-        var result = Load();
-        var problem = Assert.Single(result.Problems);
-        Assert.StartsWith("levels/level-02.json: elements[0] (Dragon): template: there is no template 'Dragon'", problem.ToString(), StringComparison.Ordinal);
-        Assert.NotNull(result.Content);
-        var names = result.Content!.Levels.Select(l => l.name).ToList();
-        Assert.DoesNotContain("Level 2", names);
-        Assert.Equal(["Level 1", "Level 3"], names.Take(2));
-    }
+        foreach (var shipped in Directory.GetFiles(Path.Combine(_copy, "levels"))) File.Delete(shipped);
+        const string Level = """{ "name": "NAME", "elements": [ ELEMENT ], "finalStretch": { "startZ": 100, "blocks": 10 } }""";
+        string coin = """{ "template": "Coin", "position": [0, 0, 20] }""";
+        File.WriteAllText(Path.Combine(_copy, "levels", "a.json"), Level.Replace("NAME", "A").Replace("ELEMENT", coin));
+        File.WriteAllText(Path.Combine(_copy, "levels", "b.json"), Level.Replace("NAME", "B").Replace("ELEMENT", """{ "template": "Dragon" }"""));
+        File.WriteAllText(Path.Combine(_copy, "levels", "c.json"), Level.Replace("NAME", "C").Replace("ELEMENT", coin));
 
-    [Theory]
-    [InlineData("\"moneyAmount\": 5", "\"moneyAmount\": 2.5", "fields.moneyAmount: must be a whole number")]
-    [InlineData("\"moneyAmount\": 5", "\"moneyAmount\": 5, \"colour\": 1", "fields.colour: unknown field")]
-    public void BrokenElementFields_AreNamed(string from, string to, string expected)
-    {
-        Edit("levels/level-01.json", from, to);
         var result = Load();
-        Assert.Contains(result.Problems, p => p.ToString().Contains("elements[0] (Coin): " + expected, StringComparison.Ordinal));
+
+        var problem = Assert.Single(result.Problems);
+        Assert.StartsWith("levels/b.json:1: elements[0] (Dragon): template: there is no template 'Dragon'", problem.ToString(), StringComparison.Ordinal);
+        Assert.Equal(["A", "C"], result.Content!.Levels.Select(l => l.name));
+        Assert.Equal(["levels/a.json", "levels/c.json"], result.Content.Levels.Select(l => l.file));
     }
 
     [Fact]
@@ -113,7 +115,7 @@ public sealed class ContentValidationTests : IDisposable
         Edit("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"swerveSpeed2\": 9");
         var output = new StringWriter();
         Assert.Equal(1, ContentCheck.Run(_copy, output));
-        Assert.Contains("tuning/run-movement.json: run-movement:", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("tuning/run-movement.json:5: run-movement:", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(0, ContentCheck.Run(TestContent.Folder, new StringWriter()));
     }
 

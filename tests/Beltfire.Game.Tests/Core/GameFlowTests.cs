@@ -87,6 +87,7 @@ public class GameFlowTests
     public void HoldingM_AddsTwentyCoinsPerFrame_AndRaisesMoneyChangedEachTime()
     {
         using var host = GameTestHost.StartGame();
+        host.Engine.DeveloperMode = true;
         int raised = 0;
         EventManager.MoneyChanged.Add(() => raised++);
 
@@ -152,6 +153,7 @@ public class GameFlowTests
     public void DeveloperKeys_SpaceLoadsNextLevel_FStopsTheRun()
     {
         using var host = GameTestHost.StartGame();
+        host.Engine.DeveloperMode = true;
         GameManager.Instance!.StartLevel();
         host.Input.TapKey(Key.F);
         host.StepFrames(2);
@@ -161,5 +163,36 @@ public class GameFlowTests
         host.StepFrames(2);
         Assert.Equal(1, host.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(GameScenes.FirstLevel + 1, host.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void DeveloperKeys_WithoutDeveloperMode_DoNothing()
+    {
+        using var run = new RunFixture();
+        run.StartRun();
+        run.Wait(0.2f);
+        var host = run.Host;
+        int money = host.Settings.GetInt(StoredKeys.Money);
+        float extraSpeed = run.Player.extraSpeed, meter = run.Meter.currentValue;
+        int scene = host.Scene.BuildIndex;
+
+        host.Input.MovePointer(new System.Numerics.Vector2(500f, 500f));
+        host.Input.HoldKey(Key.M);
+        foreach (var key in new[] { Key.Space, Key.F, Key.W, Key.S, Key.E, Key.Q, Key.K, Key.T })
+        {
+            host.Input.TapKey(key);
+            host.StepFrames(2);
+        }
+        host.Input.Wheel(1f);
+        host.StepFrames(2);
+
+        Assert.Equal(money, host.Settings.GetInt(StoredKeys.Money));
+        Assert.Equal(scene, host.Scene.BuildIndex);
+        Assert.True(GameManager.Instance!.isRunning && run.Player.canRun);
+        Assert.Equal(extraSpeed, run.Player.extraSpeed);
+        Assert.Equal(meter, run.Meter.currentValue);
+        var panels = new List<Beltfire.Game.Track.Scenery.GameSpeedControlller>();
+        host.Scene.FindComponents(panels, includeInactive: true);
+        Assert.False(Assert.Single(panels).SceneObject.ActiveInHierarchy);
     }
 }

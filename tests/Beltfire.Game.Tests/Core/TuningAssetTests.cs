@@ -95,6 +95,27 @@ public class TuningAssetTests
     }
 
     [Fact]
+    public void FinalData_CurveButton_AfterAShorterTable_DropsTheKeysPastTheEnd_AndASecondRunChangesNothing()
+    {
+        var final = new FinalData
+        {
+            maxIndex = 20,
+            starting = 5,
+            ending = 80,
+            multiplierCurve = new Curve(new Keyframe(0, 5, 2, 2), new Keyframe(10, 30), new Keyframe(20, 80), new Keyframe(39, 400, 25, 25)),
+        };
+        final.CurveButton();
+        Keyframe[] once = [new Keyframe(0, 5, 2, 2), new Keyframe(10, 30), new Keyframe(19, 80, 25, 25)];
+        Assert.Equal(once, final.multiplierCurve.Keys);
+        final.CurveButton();
+        Assert.Equal(once, final.multiplierCurve.Keys);
+
+        final.maxIndex = 1;
+        final.CurveButton();
+        Assert.Equal([new Keyframe(0, 5, 2, 2)], final.multiplierCurve.Keys);
+    }
+
+    [Fact]
     public void GlobalValues_EvaluateWithoutChangingTheAsset_AndRecalculateFillsTheResults()
     {
         var values = new GlobalValuesData { fireRateCurve = Curve.Linear(0, 0.6f, 10, 0.4f) };

@@ -85,7 +85,7 @@ public sealed class GameSessionTests : IDisposable
             session.Engine.Scenes.Active.FindComponents(texts);
             var notice = Assert.Single(texts).Content;
             Assert.Contains("run-movement.json", notice, StringComparison.Ordinal);
-            Assert.Contains(_notices, n => n.Contains("tuning/run-movement.json: run-movement:", StringComparison.Ordinal));
+            Assert.Contains(_notices, n => n.Contains("tuning/run-movement.json:1: run-movement:", StringComparison.Ordinal));
         }
         finally
         {

@@ -45,7 +45,7 @@ public sealed class LiveReloadTests : IDisposable
         Assert.NotSame(before, reloaded);
         Assert.Equal("Reloaded level-03.json", session.TakeReloadNotice());
         Assert.Same(reloaded, whileBroken);
-        Assert.Contains(faults, f => f.StartsWith("levels/level-03.json: ", StringComparison.Ordinal) && f.Contains("currentValue", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("levels/level-03.json:", StringComparison.Ordinal) && f.Contains("currentValue", StringComparison.Ordinal));
         Assert.Empty(session.ContentFaults);
         Assert.Equal(30f, FirstGate());
         Assert.Equal(77, session.Engine.Settings.GetInt(StoredKeys.Money));

@@ -174,6 +174,7 @@ public class RunnerTests
         player.SetExtraSpeed(0f, "A");
         Assert.Equal(0f, player.extraSpeed);
 
+        run.Host.Engine.DeveloperMode = true;
         run.Host.Input.MovePointer(new Vector2(500f, 500f));
         run.Host.Input.TapKey(Key.W);
         run.Host.Step();

@@ -47,6 +47,7 @@ public class ScreensTests
     public void Fail_OpensTheFailPanel_AndRetryPlaysTheSameLevelAgain()
     {
         using var loop = new LoopFixture();
+        loop.Host.Engine.DeveloperMode = true;
         loop.Screens.StartLevelClicked();
         loop.Host.Step();
         loop.Host.Input.TapKey(Platform.Input.Key.F);

@@ -55,6 +55,7 @@ public class FiringTests
     public void RunOverWithinItsFirstSecond_LeavesTheWeaponSilent(string how)
     {
         using var run = new RunFixture(fireSpeed: 0.5f);
+        run.Host.Engine.DeveloperMode = true;
         run.Equip(0, 1);
         run.StartRun();
         run.Wait(0.5f);

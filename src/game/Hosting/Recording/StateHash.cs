@@ -9,14 +9,14 @@ namespace Beltfire.Game.Hosting.Recording;
 /// A 64-bit fingerprint of where a session stands: the active scene, the game clock, the randomness, the stored
 /// progress, and every object of the active scene (active or not, and where it stands). Two sessions that went
 /// the same way have the same hash; a replay that went another way almost surely has another one. The player's
-/// own settings (volume, mute, fullscreen) and the last login time are left out: they come from the window's
+/// own settings (volume, mute, fullscreen, the window's place) and the last login time are left out: they come from the window's
 /// keys and the wall clock, not from the play.
 /// </summary>
 public static class StateHash
 {
     private static readonly HashSet<string> Ignored = new(StringComparer.Ordinal)
     {
-        StoredKeys.SoundVolume, StoredKeys.SoundMuted, StoredKeys.Fullscreen, StoredKeys.LastLogin,
+        StoredKeys.SoundVolume, StoredKeys.SoundMuted, StoredKeys.Fullscreen, StoredKeys.WindowPlacement, StoredKeys.LastLogin,
     };
 
     public static ulong Of(Engine engine, IReadOnlyList<KeyValuePair<string, StoredValue>> progress)

@@ -46,7 +46,7 @@ public static class CollectAreaElement
                 (a, v) => a.batMaxHealthList = [.. v], min: 0.01f)
             .Rule("batMaxHealthList", values => NotEmpty(values, "batMaxHealthList"))
             .Rule("batMaxHealthList", LevelUpsFit)
-            .Whole("capacityCurrentLevel", 0, "starting capacity level: the area grants this + 1 pieces", (a, v) => a.capacityCurrentLevel = v, min: 0)
+            .Whole("capacityCurrentLevel", 0, "starting capacity level: the area grants this + 1 pieces", (a, v) => a.capacityCurrentLevel = v, min: 0, max: 20)
             .Whole("batCurrentLevel", 0, "starting bat level: index into swordLevels", (a, v) => a.batCurrentLevel = v, min: 0)
             .Rule("startLevel", StartMatchesFirstPiece)
             .Flag("canDecreaseCapacity", false, "the capacity meter drains while above 0", (a, v) => a.canDecreaseCapacity = v)

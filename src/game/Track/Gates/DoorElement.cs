@@ -25,7 +25,7 @@ public static class DoorElement
             .Choice("stageChange", ChangeType.Disabled, "how passing changes the character stage", (d, v) => Extras(d).handChangeType = v)
             .Whole("stage", 0, "the stage to set, or the stages to add", (d, v) => Extras(d).handEvolveIndex = v)
             .Choice("pieceChange", ChangeType.Disabled, "how passing changes the pieces on the belts (Change replaces them all)", (d, v) => Extras(d).armChangeType = v)
-            .Whole("pieceCount", 0, "how many pieces passing adds", (d, v) => Extras(d).armCount = v)
+            .Whole("pieceCount", 0, "how many pieces passing adds", (d, v) => Extras(d).armCount = v, max: 20)
             .Whole("pieceLevel", 0, "the level of those pieces, counted from 0", (d, v) => Extras(d).evolveLevelIndex = v, min: 0)
             .Rule("moveLimits", v => v.Numbers("moveLimits") is { Length: 2 } l
                 ? l[0] <= l[1] ? null : "the left end (first) must not lie right of the right end"

@@ -3,7 +3,7 @@ using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Track.Scenery;
 
-/// <summary>Shows and hides the developer panel with a key; the panel starts hidden.</summary>
+/// <summary>Shows and hides the developer panel with a key, in developer mode only; the panel starts hidden.</summary>
 public sealed class DeveloperPanelToggle : Behaviour
 {
     public const Key ToggleKey = Key.T;
@@ -12,6 +12,6 @@ public sealed class DeveloperPanelToggle : Behaviour
 
     protected override void OnUpdate()
     {
-        if (panel is not null && Input.WasKeyPressed(ToggleKey)) panel.SetActive(!panel.ActiveSelf);
+        if (panel is not null && Engine.DeveloperMode && Input.WasKeyPressed(ToggleKey)) panel.SetActive(!panel.ActiveSelf);
     }
 }

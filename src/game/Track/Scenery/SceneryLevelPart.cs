@@ -18,7 +18,7 @@ public sealed class SceneryLevelPart : ILevelPart
         float end = GalleryLength;
         if (build.Level is { } level)
         {
-            end = level.finalStretch is { } final ? final.startZ + final.blocks * final.blockLength : level.scenery.trackLength;
+            end = level.finalStretch is { } final ? final.EndZ : level.scenery.trackLength;
             end = MathF.Max(end, level.scenery.trackLength);
         }
         float halfWidth = build.Content.Get(SharedAssets.RunMovement).maxLevelWidth;

@@ -14,7 +14,7 @@ public static class SpecialDoorElement
                 "damage that fills the meter at each piece level, from level 1 up (levels past the end use the last entry)",
                 (g, v) => g.maxHealthList = [.. v], min: 0.01f)
             .Rule("maxHealthList", values => values.Numbers("maxHealthList").Length == 0 ? "needs at least one entry" : null)
-            .Whole("batCount", 2, "pieces the runner receives", (g, v) => g.batCount = v, min: 0)
+            .Whole("batCount", 2, "pieces the runner receives", (g, v) => g.batCount = v, min: 0, max: 20)
             .Flag("canDecrease", false, "the meter drains while it is above 0", (g, v) => g.canDecrease = v)
             .Number("decreaseAmount", 0.02f, "drained from the meter every frame", (g, v) => g.decreaseAmount = v, min: 0f)
             .Flag("canMove", false, "the gate slides from side to side", (g, v) => g.canMove = v)

@@ -143,7 +143,7 @@ public sealed partial class ShootableTargets : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.WasKeyPressed(Key.K)) return;
+        if (!Engine.DeveloperMode || !Input.WasKeyPressed(Key.K)) return;
         int n = Math.Min(100, balls.Count);
         for (int i = 0; i < n; i++)
         {

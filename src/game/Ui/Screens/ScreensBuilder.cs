@@ -50,7 +50,8 @@ public static class ScreensBuilder
         runner.SetActive(false);
         ui.runnerPanel = runner;
 
-        var endRow = BuildEndPanels(obj, ui);
+        var (next, claim, retry) = BuildEndPanels(obj, ui, out var endRow);
+        obj.AddComponent<MainButtonKeys>().buttons = [retry, claim, next, first, start];
         BuildFlash(obj, ui);
         obj.SetActive(true);
         return new Screens(ui, shopRow, endRow, start, power, rate, range, gunName);
@@ -81,7 +82,8 @@ public static class ScreensBuilder
         return image;
     }
 
-    private static SceneObject BuildEndPanels(SceneObject obj, UIManager ui)
+    /// <summary>Builds the end panels; gives their main buttons (continue, claim, retry) and the upgrade row.</summary>
+    private static (Button Next, Button Claim, Button Retry) BuildEndPanels(SceneObject obj, UIManager ui, out SceneObject row)
     {
         var upgrades = Backdrop(obj, "End upgrade panel");
         Title(upgrades, "UPGRADES", -330f);
@@ -91,7 +93,7 @@ public static class ScreensBuilder
         // The upgrade row lives outside its panel and waits out of sight, so its buttons run from the start of
         // the level (they apply their upgrades then) and only move into view when the panel opens.
         var holder = UiBuilder.Stretch(obj, "End upgrade holder");
-        var row = UiBuilder.Element(holder, "End upgrade row", new Vector2(0.5f), new Vector2(1000f, 400f), Vector2.Zero);
+        row = UiBuilder.Element(holder, "End upgrade row", new Vector2(0.5f), new Vector2(1000f, 400f), Vector2.Zero);
         row.Transform.LocalPosition = ParkedRow;
         ui.endLeveLUpgradeButtons = row;
 
@@ -114,7 +116,7 @@ public static class ScreensBuilder
         var retry = UiBuilder.Button(failCard, "Retry button", new Vector2(0.5f, 0f), new Vector2(560f, 170f), new Vector2(0f, 140f), ScreenStyle.Retry, "RETRY", 84f);
         retry.Clicked.AddListener(ui.RetryClicked);
         ui.failUi = fail;
-        return row;
+        return (next, claim, retry);
     }
 
     private static SceneObject Backdrop(SceneObject parent, string name)

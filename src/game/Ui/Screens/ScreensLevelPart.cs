@@ -16,6 +16,7 @@ public sealed class ScreensLevelPart : ILevelPart
             screens.Manager.levelCompletePanel = payout.Root;
             screens.Manager.winCoinText = payout.WinCoinText;
             payout.Bind(screens.Manager);
+            screens.Manager.SceneObject.GetComponent<MainButtonKeys>()?.buttons.Add(payout.PlainClaim);
         }
         build.Share(screens);
     }

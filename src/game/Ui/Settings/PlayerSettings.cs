@@ -5,7 +5,7 @@ using Beltfire.Platform;
 namespace Beltfire.Game.Ui.Settings;
 
 /// <summary>
-/// The player's own settings (sound volume, mute, fullscreen), kept in stored progress. Every change writes
+/// The player's own settings (sound volume, mute, fullscreen, the window's place), kept in stored progress. Every change writes
 /// the store and applies at once: volume and mute to the engine's audio, fullscreen as a wish the window
 /// reads each frame. The changes return the short text a host shows as feedback ("Volume 60%").
 /// </summary>
@@ -65,6 +65,14 @@ public static class PlayerSettings
     }
 
     public static string ToggleFullscreen(Engine engine) => SetFullscreen(engine, !WantsFullscreen(engine));
+
+    /// <summary>The window's stored place and size; null when none is stored or the stored text is damaged.</summary>
+    public static Hosting.ScreenRect? StoredWindow(Engine engine) =>
+        Hosting.WindowPlacement.Parse(engine.Settings.GetString(StoredKeys.WindowPlacement));
+
+    /// <summary>Stores the window's place and size (its own, outside fullscreen), for the next session to open with.</summary>
+    public static void RememberWindow(Engine engine, Hosting.ScreenRect window) =>
+        engine.Settings.SetString(StoredKeys.WindowPlacement, Hosting.WindowPlacement.Format(window));
 
     /// <summary>"Volume 60%".</summary>
     public static string VolumeText(float volume) =>

@@ -10,11 +10,12 @@ public class BalanceReportTests
     [Fact]
     public void Level_and_shop_lines_read_back_into_the_report_they_came_from()
     {
-        var report = new LevelReport(17, true, 96.4f, 5, 157, 104, 58.3f, 540, "FireRate 2, MergePiece 3", 120);
+        var report = new LevelReport(17, true, 96.4f, 5, 157, 104, 58.3f, 540, "FireRate 2, MergePiece 3", 120) { Allowed = 240f, File = "levels/level-18.json" };
         var read = LevelReport.Parse(report.Line())!.WithShop(report.ShopLine());
         Assert.Equal(report, read);
         Assert.Null(LevelReport.Parse("summary: 2 levels, 2 completed, 0 failed"));
         Assert.Equal(LevelReport.Parse(report.Line()), LevelReport.Parse(report.Line())!.WithShop("shop 18: spent 5 bought nothing balance 0"));
+        Assert.Equal(58.3f, LevelReport.Parse("level 2: failed distance 0.0 stage 1 coins 3 payout 0 time 58.3s")!.Seconds);
     }
 
     [Theory]

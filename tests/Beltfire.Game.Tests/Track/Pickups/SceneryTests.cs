@@ -43,6 +43,7 @@ public class SceneryTests
     public void TimeScalePanel_ToggledByItsKey_SlowsTheGame_ShowsTheScale_AndHidingRestoresIt()
     {
         using var run = new RunFixture();
+        run.Host.Engine.DeveloperMode = true;
         run.Host.Input.TapKey(DeveloperPanelToggle.ToggleKey);
         run.Host.Step();
         var found = new List<GameSpeedControlller>();
