@@ -23,6 +23,9 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
     /// <summary>Slots lie this far apart (in the board's own units), as the equipped row's centring assumes.</summary>
     public const float Spacing = 0.35f;
 
+    /// <summary>How many equipped slots the idle view shows side by side at full size, with room at the edges.</summary>
+    public const float RowSlotsInView = 4.2f;
+
     /// <summary>The board's size in the world against its own units.</summary>
     public const float BoardScale = 2f;
 
@@ -43,6 +46,7 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         dragger.bulletEquippedLocalRotate = new Vector3(-20f, 0f, 0f);
         dragger.bulletDraggingGlobalRotate = new Vector3(-35f, 0f, 0f);
         manager.dragger = dragger;
+        manager.rowSlotsInView = RowSlotsInView;
 
         BuildTable(root);
         for (int row = 0; row < Rows; row++)

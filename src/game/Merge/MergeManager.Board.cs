@@ -131,7 +131,8 @@ public sealed partial class MergeManager
 
     /// <summary>
     /// Opens the equipped slots for slot-upgrade level <paramref name="enabledSlotCount"/>: three, one per level,
-    /// and a locked one showing the next purchase until the row is full. The first call in a scene fills the board.
+    /// and a locked one showing the next purchase until the row is full; a row of more than
+    /// <see cref="rowSlotsInView"/> slots is shrunk to that width. The first call in a scene fills the board.
     /// </summary>
     public void ArrangeSlots(int enabledSlotCount)
     {
@@ -140,8 +141,11 @@ public sealed partial class MergeManager
         int active = full ? count : Math.Max(enabledSlotCount, 0) + 4;
         if (count > 0 && slotsToUnlock[0].Transform.Parent is { } row)
         {
+            // The row stays centred, and a row longer than the view shrinks to fit it, so every slot is in reach.
+            float scale = Math.Min(1f, rowSlotsInView / active);
             var p = row.LocalPosition;
-            row.LocalPosition = new Vector3((active - 1) * -0.175f, p.Y, p.Z);
+            row.LocalPosition = new Vector3((active - 1) * -0.175f * scale, p.Y, p.Z);
+            row.LocalScale = new Vector3(scale);
         }
         for (int i = 0; i < active; i++)
         {

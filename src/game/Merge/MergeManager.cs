@@ -43,6 +43,9 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
     public ParticleCurve maxCurve = ParticleCurve.FromConstant(1f);
     public float powerStartFake;
 
+    /// <summary>How many equipped slots the view shows side by side at full size; a longer row shrinks to that width.</summary>
+    public float rowSlotsInView = float.PositiveInfinity;
+
     private bool _listening;
 
     /// <summary>The character shown on the board.</summary>

@@ -104,6 +104,7 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         var pivot = mount.CreateChild(GunClips.GunPath);
         var guns = mount.AddComponent<GunStageSwitch>();
         guns.character = character;
+        guns.beltScale = BeltScale;
         character.leftHand = Hand(pivot, -1f);
         character.rightHand = Hand(pivot, 1f);
 

@@ -82,7 +82,13 @@ public sealed partial class BulletBelt
             {
                 piece.chainMiddleObj?.SetActive(true);
                 piece.damageCanvas?.SetActive(true);
-                if (piece.modelParent is not null) piece.modelParent.LocalScale = Vector3.One;
+                if (piece.modelParent is not null)
+                {
+                    // At a fire speed under the shrink's 0.12 s the piece fires before its shrink has ended; that
+                    // shrink must not go on at the back of the belt.
+                    tweens.KillAll(piece.modelParent);
+                    piece.modelParent.LocalScale = Vector3.One;
+                }
                 t.SetParent(link, keepWorldPlacement: false);
                 tweens.KillAll(t);
                 t.Position = BeyondLink(link);

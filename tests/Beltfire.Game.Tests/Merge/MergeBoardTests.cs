@@ -1,4 +1,7 @@
+using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Merge;
+using Beltfire.Platform.Rendering;
 using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Tests.Merge;
@@ -65,7 +68,8 @@ public class MergeBoardTests
         Assert.Equal(active, row.Count(s => s.SceneObject.ActiveSelf));
         Assert.Equal(lockedLast, row[active - 1].isLocked);
         Assert.All(row.Take(active - 1), s => Assert.False(s.isLocked));
-        Assert.Equal((active - 1) * -0.175f, row[0].Transform.Parent!.LocalPosition.X, 4);
+        // The open row is centred on the board.
+        Assert.Equal(loop.Board.Transform.Position.X, row.Take(active).Average(s => s.Transform.Position.X), 4);
         var marker = loop.Board.slotButton!.Transform.Position;
         if (lockedLast) Assert.Equal(row[active - 1].Transform.Position.X - 0.07f, marker.X, 3);
         else Assert.True(marker.Y < -10f);
@@ -129,5 +133,51 @@ public class MergeBoardTests
 
         var belt = BulletManager.Instance!.bulletBelt!.bulletList;
         Assert.Equal([0, 0, 0], belt.Select(p => p.bulletData!.isEmptyBullet ? -1 : p.bulletData.orderIndex));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EquippedRow_IsWhollyOnScreenAndReachable_AtEverySlotLevelTheShopSells(int slotLevel)
+    {
+        int open = Math.Min(slotLevel + 3, MergeBoardTemplate.EquippedSlots);
+        using var loop = new LoopFixture(seed: host =>
+        {
+            host.Settings.SetInt(StoredKeys.UpgradeLevel("MergeSlot"), slotLevel);
+            host.Settings.SetInt(StoredKeys.IsOresSet, 1);
+            // Every open slot of the row holds a piece: the pieces are what stands out of a slot.
+            host.Settings.SetString(StoredKeys.MyList, Board([.. Enumerable.Repeat(-1, 12), .. Enumerable.Repeat(3, open)]));
+        });
+        var camera = loop.Host.Engine.Cameras.Main!;
+        var canvas = Platform.Input.InputState.CanvasSize;
+        var shown = loop.Board.slotsToUnlock.Where(s => s.SceneObject.ActiveSelf).ToList();
+        var renderers = new List<MeshRenderer>();
+        foreach (var slot in shown) slot.SceneObject.GetComponentsInChildren(renderers, includeInactive: false);
+        Assert.Equal(open, shown.Count(s => s.isFilled));
+        foreach (var renderer in renderers.Where(r => r.Enabled))
+        {
+            var b = renderer.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var world = new Vector3((corner & 1) == 0 ? b.Min.X : b.Max.X, (corner & 2) == 0 ? b.Min.Y : b.Max.Y, (corner & 4) == 0 ? b.Min.Z : b.Max.Z);
+                var p = camera.WorldToCanvas(world);
+                Assert.InRange(p.X, 0f, canvas.X);
+                Assert.InRange(p.Y, 0f, canvas.Y);
+            }
+        }
+        if (loop.Board.slotButton!.Transform.Position.Y > -10f)
+            Assert.InRange(camera.WorldToCanvas(loop.Board.slotButton.Transform.Find("Plus")!.Position).X, 0f, canvas.X);
+
+        // A press on each slot, where it shows, lands on that slot and not on the interface.
+        foreach (var slot in shown)
+        {
+            var at = loop.OnCanvas(slot.Transform);
+            Assert.False(loop.Host.Engine.Interface.IsOverInterface(at));
+            var (origin, direction) = camera.CanvasToRay(at);
+            Assert.True(loop.Host.Engine.Physics.CastRay(origin, direction, out var hit, float.PositiveInfinity, loop.Board.dragger!.rayLayers));
+            Assert.Same(slot.SceneObject, hit.Collider.SceneObject);
+        }
     }
 }

@@ -122,6 +122,29 @@ public class ShopTests
         Assert.Equal(0, loop.Pieces[1]);
     }
 
+    [Theory]
+    [InlineData(0, 3, 3)] // bought stage 2 while the run ended at stage 3: the figure stays at 3
+    [InlineData(2, 1, 4)] // bought stage 4 while the run ended at stage 1: the figure rises to 4
+    public void EvolvePurchase_OnTheEndPanel_NeverShowsTheFigureSteppingDown(int storedEvolveLevel, int runStage, int shownStage)
+    {
+        using var loop = new LoopFixture(level: 3, money: 5000, seed: host =>
+        {
+            host.Settings.SetInt(StoredKeys.TutEnded, 1);
+            host.Settings.SetInt(StoredKeys.UpgradeLevel("Evolve"), storedEvolveLevel);
+        });
+        loop.Screens.StartLevelClicked();
+        loop.Host.Step();
+        EventManager.Evolve.Raise(runStage);
+        loop.Host.StepSeconds(1.5f);
+        EventManager.LevelCompleted.Raise(true);
+        loop.Tap(loop.Button("EVOLVE"));
+
+        Assert.Equal(storedEvolveLevel + 1, loop.Settings.GetInt(StoredKeys.UpgradeLevel("Evolve")));
+        var figure = Game.Weapon.CharacterManager.Instance!;
+        Assert.Equal(shownStage, figure.currentCharacterIndex);
+        Assert.Equal([shownStage], figure.characterGroups.Select((m, i) => (m, i)).Where(p => p.m.SceneObject.ActiveSelf).Select(p => p.i));
+    }
+
     [Fact]
     public void SlotButton_StaysDisabledUntilTheTutorialEnded_WhateverTheCoins()
     {

@@ -77,4 +77,32 @@ public class BeltTests
         float farEndAfter = run.Belt.beltList[^1].Position.Y - run.Belt.Transform.Position.Y;
         Assert.True(farEndAfter < farEndBefore - 0.5f, $"the belt's far end should hang lower: {farEndBefore} -> {farEndAfter}");
     }
+
+    [Fact]
+    public void PiecesOnTheBelt_LookTheSameSizeAtEveryStage_AlsoFiringFasterThanTheFrontPiecesShrink()
+    {
+        // 0.1 s between shots: a front piece fires before its 0.12 s shrink is over.
+        using var run = new RunFixture(fireSpeed: 0.1f);
+        run.Equip(0, 1, 2, 3);
+        run.StartRun();
+        run.Wait(1.5f);
+        var belt = run.Belt;
+        float model = belt.bulletList[^1].modelParent!.LossyScale.X;
+        float hook = belt.bulletList[^1].chainObj!.Transform.LossyScale.X;
+        for (int stage = 0; stage < run.Character.dataList.Count; stage++)
+        {
+            EventManager.Evolve.Raise(stage);
+            run.Wait(1.5f);
+            for (int frame = 0; frame < 12; frame++)
+            {
+                run.Host.Step();
+                // Every piece but the front one, which is shown shrunk as it is about to fire.
+                foreach (var piece in belt.bulletList.Skip(1))
+                {
+                    Assert.Equal(model, piece.modelParent!.LossyScale.X, model * 0.01f);
+                    Assert.Equal(hook, piece.chainObj!.Transform.LossyScale.X, hook * 0.01f);
+                }
+            }
+        }
+    }
 }

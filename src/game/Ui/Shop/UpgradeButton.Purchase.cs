@@ -79,7 +79,10 @@ public sealed partial class UpgradeButton
                 BulletManager.Instance?.UpgradeRange(amount);
                 break;
             case UpgradeType.Evolve:
-                CharacterManager.Instance?.UpgradeEvolve(whole);
+                // A purchase never shows the figure stepping down: a stage below the one the run reached waits
+                // for the next level, which starts at the bought stage.
+                if (CharacterManager.Instance is { } figure && (isStartUpdate || whole >= figure.currentCharacterIndex))
+                    figure.UpgradeEvolve(whole);
                 break;
             case UpgradeType.Orb:
                 BulletManager.Instance?.PurchaseOrb(whole);
