@@ -63,6 +63,7 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": -5", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is earlier in time than keys[1]: keys must be in time order")]
     [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": 20", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is at time 20, as is keys[1]: each key needs a time of its own")]
     [InlineData("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"forwardSpeed\": 9, \"forwardSpeed\": 12", "tuning/run-movement.json:N: run-movement: forwardSpeed: the field 'forwardSpeed' is given twice (only one can count)")]
+    [InlineData("tuning/stage-4.json", "\"characterSprite\": \"stage-4\",", "\"characterSprite\": \"\",", "tuning/stage-4.json:N: stage-4: characterSprite: needs a name")]
     public void BrokenTuning_IsRefusedWithFileElementAndField_AndNothingIsPlayable(string file, string from, string to, string expected)
     {
         Edit(file, from, to);
