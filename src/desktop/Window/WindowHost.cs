@@ -91,7 +91,7 @@ public static class WindowHost
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
         private readonly AutoplaySession? _autoplay;
-        // With the bot at the controls the window's input still serves the pause and the window's keys.
+        // With the bot at the controls the window's input fills a state the game never reads.
         private readonly InputState _unusedByBot = new();
 
         public FrameLoop(GameSession session, GameOptions options)
@@ -126,7 +126,7 @@ public static class WindowHost
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
 
-                if (_autoplay is not null) _input.Fill(_unusedByBot);
+                if (_autoplay is not null) WatchBot(engine);
                 float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
                 _session.Step(frameSeconds);
                 _audio.Play(engine.Audio);
@@ -178,6 +178,14 @@ public static class WindowHost
                 if (!replay.Matches) return 1;
             }
             return shotsSaved ? 0 : 1;
+        }
+
+        /// <summary>While the bot plays, the window's input still pauses it (and the window's keys still work).</summary>
+        private void WatchBot(Platform.Engine engine)
+        {
+            _input.Fill(_unusedByBot);
+            if (_pause.Paused) engine.Time.Hold(_pause);
+            else engine.Time.Release(_pause);
         }
 
         /// <summary>The window's own keys change the stored settings, the same ones the settings panel shows.</summary>
