@@ -91,7 +91,7 @@ public static class WindowHost
         private RenderTexture2D _canvas;
         private Letterbox _letterbox;
         private readonly AutoplaySession? _autoplay;
-        // With the bot at the controls the window's input still serves the pause and the window's keys.
+        // With the bot at the controls the window's input fills a state the game never reads.
         private readonly InputState _unusedByBot = new();
 
         public FrameLoop(GameSession session, GameOptions options)
@@ -108,7 +108,6 @@ public static class WindowHost
             if (options.Autoplay) _autoplay = new AutoplaySession(session.Engine, options.Levels, Console.WriteLine);
             else session.Engine.InputSource = _input;
             // A replay's own input takes over at its first frame; the bot of a bot session then only watches.
-            Game.Ui.Transitions.SceneFade.Install(session.Engine);
             if (!Overlays.Exists(o => o is Interface.InterfaceDrawer)) Overlays.Insert(0, new Interface.InterfaceDrawer());
             session.Log.Info($"Window open; font {_font.Source}; mouse presses from {_input.PointerSource}.");
             if (!_font.IsShipped) session.Log.Warning($"The game's font {GameFont.ShippedFile} is missing or cannot be read; the window library's small font stands in.");
@@ -127,7 +126,7 @@ public static class WindowHost
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
 
-                if (_autoplay is not null) _input.Fill(_unusedByBot);
+                if (_autoplay is not null) WatchBot(engine);
                 float frameSeconds = _options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
                 _session.Step(frameSeconds);
                 _audio.Play(engine.Audio);
@@ -179,6 +178,14 @@ public static class WindowHost
                 if (!replay.Matches) return 1;
             }
             return shotsSaved ? 0 : 1;
+        }
+
+        /// <summary>While the bot plays, the window's input still pauses it (and the window's keys still work).</summary>
+        private void WatchBot(Platform.Engine engine)
+        {
+            _input.Fill(_unusedByBot);
+            if (_pause.Paused) engine.Time.Hold(_pause);
+            else engine.Time.Release(_pause);
         }
 
         /// <summary>The window's own keys change the stored settings, the same ones the settings panel shows.</summary>

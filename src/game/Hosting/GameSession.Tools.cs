@@ -23,9 +23,11 @@ public sealed partial class GameSession
     public void Step(float realSeconds)
     {
         Watch(realSeconds);
+        DrainHeardFrame();
         if (Replay is not null) Replay.Step(Engine, _store.Entries);
         else if (_recorder is not null) _recorder.Step(Engine, realSeconds);
         else Engine.Step(realSeconds);
+        MixFrame(realSeconds);
     }
 
     /// <summary>
@@ -75,6 +77,8 @@ public sealed partial class GameSession
     private void StartTape(GameOptions options, HostEnvironment host, string contentFolder,
         IReadOnlyList<KeyValuePair<string, StoredValue>> progressAtStart, SessionReplay? replay)
     {
+        // A window's scene changes fade, which holds each load back a little: a replay plays as its recording did.
+        if (replay?.Header.Window ?? !options.Headless) Ui.Transitions.SceneFade.Install(Engine);
         var content = ContentFingerprint.Of(contentFolder, options.LevelFile);
         if (replay is not null)
         {
@@ -88,7 +92,7 @@ public sealed partial class GameSession
             return;
         }
         if (options.RecordPath is not string path) return;
-        var header = new RecordingHeader(RecordingHeader.GameVersion, options.PlayArguments(), host.Clock.LocalNow, content, progressAtStart);
+        var header = new RecordingHeader(RecordingHeader.GameVersion, !options.Headless, options.PlayArguments(), host.Clock.LocalNow, content, progressAtStart);
         try
         {
             _recorder = SessionRecorder.Start(path, header, _store.Entries);

@@ -132,6 +132,7 @@ public sealed partial class GameSession : IDisposable
         }
         session.StartTape(options, host, contentFolder, progressAtStart, replay);
         session.StartWatch(options, contentFolder, templates);
+        session.StartAudioOut(options);
         return session;
     }
 
@@ -141,6 +142,7 @@ public sealed partial class GameSession : IDisposable
     public void Dispose()
     {
         EndTape();
+        EndAudioOut();
         Engine.Dispose();
         _store.Flush();
         _store.Dispose();

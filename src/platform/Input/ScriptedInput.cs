@@ -56,6 +56,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Wheel(float amount) => _next.Add(s => s.AddWheel(amount));
 
+    /// <summary>Pauses the game (the host's pause), or ends the pause, from the next frame on.</summary>
+    public void Paused(bool paused) => _next.Add(s => s.SetPaused(paused));
+
     /// <summary>Sets the steering axis (a stick) from the next frame on.</summary>
     public void Steer(float axis) => _next.Add(s => s.SetSteerAxis(axis));
 }

@@ -149,4 +149,33 @@ public sealed class AdManagerTests
 
         Assert.Equal(host.Clock.LocalNow.ToString(System.Globalization.CultureInfo.CurrentCulture), host.Settings.GetString(StoredKeys.LastLogin));
     }
+
+    [Fact]
+    public void TimeScalePanel_CannotLetTimeRun_WhileAVideoOrThePauseHoldsIt()
+    {
+        var (host, videos) = StartWithVideos();
+        using var _ = host;
+        host.Engine.DeveloperMode = true;
+        host.Input.TapKey(Beltfire.Game.Track.Scenery.DeveloperPanelToggle.ToggleKey);
+        host.StepFrames(2);
+        var panels = new List<Beltfire.Game.Track.Scenery.GameSpeedControlller>();
+        host.Scene.FindComponents(panels);
+        Assert.Single(panels).gameSpeedSlider!.Value = 2f;
+        host.Step();
+
+        Assert.True(AdManager.Instance!.CallRewarded("xMultiplier", () => { }));
+        double before = host.Engine.Time.Time;
+        host.StepSeconds(1f);
+        Assert.Equal(before, host.Engine.Time.Time);
+
+        // The player's pause outlasts the video: time stays held until both let go.
+        host.Input.Paused(true);
+        videos.Close();
+        host.StepSeconds(1f);
+        Assert.Equal(before, host.Engine.Time.Time);
+
+        host.Input.Paused(false);
+        host.StepSeconds(1f);
+        Assert.Equal(2.0, host.Engine.Time.Time - before, 1);
+    }
 }

@@ -5,12 +5,14 @@ using Beltfire.Platform.Storage;
 namespace Beltfire.Game.Hosting.Recording;
 
 /// <summary>
-/// The head of a recording: the format, the game version, the options that decide how the session plays (the
+/// The head of a recording: the format, the game version, whether it played in a window (whose scene changes
+/// fade, which holds loads back), the options that decide how the session plays (the
 /// seed among them), the local time it started at, a hash of each content file, and the stored progress at the
 /// start. One item a line, ended by <c>frames</c>; text is written escaped so a line never breaks.
 /// </summary>
 public sealed record RecordingHeader(
     string Version,
+    bool Window,
     IReadOnlyList<string> Options,
     DateTime StartedAt,
     IReadOnlyList<KeyValuePair<string, string>> Content,
@@ -27,6 +29,7 @@ public sealed record RecordingHeader(
     {
         output.WriteLine(FirstLine);
         output.WriteLine($"version {Escape(Version)}");
+        output.WriteLine($"window {(Window ? "yes" : "no")}");
         output.WriteLine($"options {string.Join(' ', Options.Select(Escape))}");
         output.WriteLine($"started {StartedAt.ToString("O", CultureInfo.InvariantCulture)}");
         foreach (var (name, hash) in Content) output.WriteLine($"content {Escape(name)} {hash}");
@@ -48,6 +51,7 @@ public sealed record RecordingHeader(
     {
         if (lines.Count == 0 || lines[0] != FirstLine) throw new FormatException("line 1: this is not a recording of this game (or of a newer format)");
         string version = "unknown";
+        bool window = false;
         string[] options = [];
         DateTime started = default;
         var content = new List<KeyValuePair<string, string>>();
@@ -59,8 +63,9 @@ public sealed record RecordingHeader(
             {
                 switch (parts[0])
                 {
-                    case EndLine: return (new RecordingHeader(version, options, started, content, progress), i + 1);
+                    case EndLine: return (new RecordingHeader(version, window, options, started, content, progress), i + 1);
                     case "version": version = Unescape(parts[1]); break;
+                    case "window": window = parts[1] == "yes"; break;
                     case "options": options = [.. parts.Skip(1).Where(p => p.Length > 0).Select(Unescape)]; break;
                     case "started": started = DateTime.Parse(parts[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind); break;
                     case "content": content.Add(new(Unescape(parts[1]), parts[2])); break;

@@ -38,6 +38,9 @@ public sealed class SessionReplay
 
     public bool Finished => _frame >= _lastFrame;
 
+    /// <summary>The real seconds the last replayed frame was given.</summary>
+    public float FrameSeconds => _seconds;
+
     public bool Matches => Finished && _differsAt is null && _endHash is not null;
 
     /// <summary>Reads a recording; throws <see cref="FormatException"/> naming the line, or <see cref="IOException"/>.</summary>
