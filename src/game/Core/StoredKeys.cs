@@ -30,6 +30,9 @@ public static class StoredKeys
     /// <summary>1 when the player wants the window to cover the screen.</summary>
     public const string Fullscreen = "Fullscreen";
 
+    /// <summary>1 when the player wants no screen shakes and no screen flashes.</summary>
+    public const string ReduceMotion = "ReduceMotion";
+
     /// <summary>The window's place and size when it last closed (outside fullscreen), as "x,y,width,height".</summary>
     public const string WindowPlacement = "WindowPlacement";
 

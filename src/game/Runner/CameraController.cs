@@ -8,7 +8,7 @@ namespace Beltfire.Game.Runner;
 
 /// <summary>
 /// Switches the views of a level (idle board, runner, win and fail) with the level channels, drives the
-/// runner view's handheld noise from the swerve, and plays the fail routine's scripted camera move.
+/// runner view's handheld noise from the swerve and the bumps (held still when the player reduces motion), and plays the fail routine's scripted camera move.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -81,8 +81,10 @@ public sealed class CameraController : Behaviour
         shakeM = Math.Clamp(shakeM + change, 0f, 1f);
         if (runnerCamera is { Noise: { } noise } && runnerCamera.SceneObject.ActiveInHierarchy)
         {
-            noise.AmplitudeGain = shakeM;
-            noise.FrequencyGain = shakeM;
+            // A player who reduces motion gets a steady view: the shake still builds up and fades, unseen.
+            float shown = Ui.Settings.PlayerSettings.ReducesMotion(Engine) ? 0f : shakeM;
+            noise.AmplitudeGain = shown;
+            noise.FrequencyGain = shown;
         }
     }
 

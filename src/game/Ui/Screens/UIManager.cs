@@ -103,10 +103,10 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
         Engine.Tweens.Scale(t, Vector3.One, 0.2f).SetEase(Ease.OutBounce);
     }
 
-    /// <summary>The red flash of an obstacle hit.</summary>
+    /// <summary>The red flash of an obstacle hit; none for a player who reduces motion.</summary>
     public void DamageEffect()
     {
-        if (damageEffect is not { } flash) return;
+        if (damageEffect is not { } flash || Settings.PlayerSettings.ReducesMotion(Engine)) return;
         Engine.Tweens.KillAll(flash);
         Engine.Tweens.To(() => flash.Alpha, v => flash.Alpha = v, 1f, 0.4f).SetEase(Ease.Linear).SetTarget(flash).OnComplete(() =>
             Engine.Tweens.To(() => flash.Alpha, v => flash.Alpha = v, 0f, 0.6f).SetTarget(flash));

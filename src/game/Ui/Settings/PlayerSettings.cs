@@ -5,7 +5,7 @@ using Beltfire.Platform;
 namespace Beltfire.Game.Ui.Settings;
 
 /// <summary>
-/// The player's own settings (sound volume, mute, fullscreen, the window's place), kept in stored progress. Every change writes
+/// The player's own settings (sound volume, mute, fullscreen, reduced motion, the window's place), kept in stored progress. Every change writes
 /// the store and applies at once: volume and mute to the engine's audio, fullscreen as a wish the window
 /// reads each frame. The changes return the short text a host shows as feedback ("Volume 60%").
 /// </summary>
@@ -65,6 +65,17 @@ public static class PlayerSettings
     }
 
     public static string ToggleFullscreen(Engine engine) => SetFullscreen(engine, !WantsFullscreen(engine));
+
+    /// <summary>Whether the player asked for no screen shakes and no screen flashes; the camera and the screens ask this when they would.</summary>
+    public static bool ReducesMotion(Engine engine) => engine.Settings.GetInt(StoredKeys.ReduceMotion) != 0;
+
+    public static string SetReduceMotion(Engine engine, bool reduce)
+    {
+        engine.Settings.SetInt(StoredKeys.ReduceMotion, reduce ? 1 : 0);
+        return reduce ? "Motion reduced" : "Motion full";
+    }
+
+    public static string ToggleReduceMotion(Engine engine) => SetReduceMotion(engine, !ReducesMotion(engine));
 
     /// <summary>The window's stored place and size; null when none is stored or the stored text is damaged.</summary>
     public static Hosting.ScreenRect? StoredWindow(Engine engine) =>

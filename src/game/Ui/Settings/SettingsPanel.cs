@@ -4,7 +4,7 @@ using Beltfire.Platform.Objects;
 namespace Beltfire.Game.Ui.Settings;
 
 /// <summary>
-/// The settings panel of the idle screen: the volume slider, mute and fullscreen. Opened by the gear button,
+/// The settings panel of the idle screen: the volume slider, mute, fullscreen and reduced motion. Opened by the gear button,
 /// closed by its done button. While it is open the board under it takes no drags, and its controls follow the
 /// stored settings every frame, so a volume key pressed meanwhile shows on the slider at once.
 /// </summary>
@@ -15,10 +15,12 @@ public sealed class SettingsPanel : Behaviour
     public Text? volumeText;
     public Text? muteLabel;
     public Text? fullscreenLabel;
+    public Text? motionLabel;
 
     private float _shownVolume = -1f;
     private int _shownMuted = -1;
     private int _shownFullscreen = -1;
+    private int _shownMotion = -1;
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
@@ -51,6 +53,8 @@ public sealed class SettingsPanel : Behaviour
     public void ToggleMute() => PlayerSettings.ToggleMute(Engine);
 
     public void ToggleFullscreen() => PlayerSettings.ToggleFullscreen(Engine);
+
+    public void ToggleReduceMotion() => PlayerSettings.ToggleReduceMotion(Engine);
 
     private void OnVolumeChanged(float value)
     {
@@ -85,6 +89,12 @@ public sealed class SettingsPanel : Behaviour
         {
             _shownFullscreen = fullscreen;
             if (fullscreenLabel is not null) fullscreenLabel.Content = fullscreen == 1 ? "FULLSCREEN: ON" : "FULLSCREEN: OFF";
+        }
+        int reduced = PlayerSettings.ReducesMotion(Engine) ? 1 : 0;
+        if (reduced != _shownMotion)
+        {
+            _shownMotion = reduced;
+            if (motionLabel is not null) motionLabel.Content = reduced == 1 ? "MOTION: REDUCED" : "MOTION: FULL";
         }
     }
 }

@@ -9,8 +9,8 @@ namespace Beltfire.Game.Ui.Settings;
 
 /// <summary>
 /// Builds the gear button (on the idle panel, beside the start button) and the settings panel it opens: a
-/// backdrop that catches the pointer, and a card with the volume slider, the mute and fullscreen switches
-/// and the done button.
+/// backdrop that catches the pointer, and a card with the volume slider, the mute, fullscreen and motion
+/// switches and the done button.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -36,7 +36,7 @@ public static class SettingsPanelBuilder
 
         var panel = UiBuilder.Stretch(obj, "Settings panel");
         UiBuilder.Picture(panel, ScreenStyle.Backdrop, catches: true);
-        var card = UiBuilder.Element(panel, "Card", new Vector2(0.5f), new Vector2(900f, 980f), new Vector2(0f, 60f));
+        var card = UiBuilder.Element(panel, "Card", new Vector2(0.5f), new Vector2(900f, 1150f), new Vector2(0f, 60f));
         UiBuilder.Picture(card, ScreenStyle.Card, GamePictures.Panel);
         var title = UiBuilder.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(800f, 120f), new Vector2(0f, -100f));
         UiBuilder.Label(title, "SETTINGS", 92f, ScreenStyle.Title);
@@ -51,6 +51,9 @@ public static class SettingsPanelBuilder
         var fullscreen = UiBuilder.Button(card, "Fullscreen button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -680f), Switch, "FULLSCREEN: OFF", 64f);
         fullscreen.Clicked.AddListener(settings.ToggleFullscreen);
         settings.fullscreenLabel = fullscreen.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
+        var motion = UiBuilder.Button(card, "Motion button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -850f), Switch, "MOTION: FULL", 64f);
+        motion.Clicked.AddListener(settings.ToggleReduceMotion);
+        settings.motionLabel = motion.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
         var done = UiBuilder.Button(card, "Done button", new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 120f), ScreenStyle.Go, "DONE", 80f);
         done.Clicked.AddListener(settings.Close);
 

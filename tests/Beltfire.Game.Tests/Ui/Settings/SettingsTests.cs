@@ -82,6 +82,10 @@ public class SettingsTests
         loop.Tap(loop.Button("Fullscreen button"));
         Assert.True(PlayerSettings.WantsFullscreen(engine));
         Assert.Equal("FULLSCREEN: ON", panel.fullscreenLabel!.Content);
+        Assert.Equal("MOTION: FULL", panel.motionLabel!.Content);
+        loop.Tap(loop.Button("Motion button"));
+        Assert.Equal(1, loop.Host.Settings.GetInt(StoredKeys.ReduceMotion));
+        Assert.Equal("MOTION: REDUCED", panel.motionLabel.Content);
 
         PlayerSettings.StepVolume(engine, 1);
         loop.Host.Step();
