@@ -9,8 +9,8 @@ namespace Beltfire.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's render descriptions into the current render target. The frame is first gathered into
 /// a <see cref="FramePlan"/> (no graphics work), then drawn: the sky, opaque meshes instanced by primitive
-/// and material look, translucent meshes and sprites far to near with depth writes off, particles, then
-/// world text and bars over the scene.
+/// and material look, world text and bars as cut-outs hidden by nearer geometry, translucent meshes and sprites
+/// far to near with depth writes off, then particles.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
@@ -55,11 +55,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             camera.Position, Handedness.Color(env.SkyHorizon), new Vector2(env.FogStart, env.FogEnd));
 
         DrawOpaque();
+        _labels.Draw(_plan.Labels, pose, width, Counters);
         DrawTranslucent(camera, engine.Pictures);
         DrawParticles(pose);
         Raylib.EndMode3D();
-
-        _labels.Draw(_plan.Labels, width, height, Counters);
     }
 
     private void DrawOpaque()
@@ -87,6 +86,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _labels.Dispose();
         _lit.Dispose();
         _unlit.Dispose();
         _textures.Dispose();

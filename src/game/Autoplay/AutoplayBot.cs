@@ -48,6 +48,7 @@ public sealed class AutoplayBot : IInputSource
     private int _moneyAtStart;
     private double _startTime;
     private LevelReport? _pending;
+    private readonly ShopLedger _ledger = new();
 
     public AutoplayBot(Engine engine) => _engine = engine;
 
@@ -62,6 +63,7 @@ public sealed class AutoplayBot : IInputSource
         var scene = _engine.Scenes.Active;
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         _sceneFrames++;
+        _ledger.Capture(scene);
         if (UIManager.Instance is not { } ui || !SingleInstance.IsLive(ui) || PlayerMovementController.Instance is not { } player)
         {
             if (_finger.Busy) _finger.Advance(state);
@@ -98,6 +100,7 @@ public sealed class AutoplayBot : IInputSource
         _reported = false;
         _pending = null;
         _track.Clear();
+        _ledger.Open(_engine.Settings.GetInt(StoredKeys.Money));
     }
 
     private void BeginRun(Scene scene)
@@ -170,7 +173,11 @@ public sealed class AutoplayBot : IInputSource
     {
         if (_reported || _pending is not { } report) return;
         _reported = true;
-        LevelPlayed?.Invoke(report with { Payout = payout });
+        int balance = _engine.Settings.GetInt(StoredKeys.Money);
+        LevelPlayed?.Invoke(report with
+        {
+            Payout = payout, Spent = _ledger.Spent(report.Coins, balance), Bought = _ledger.Bought(_scene), Balance = balance,
+        });
     }
 
     private void Steer(InputState state, PlayerMovementController player)

@@ -38,6 +38,8 @@ internal static class AssetRules
     {
         if (c.orderIndex < 0) fault("orderIndex", "must not be negative");
         if (!(c.pointToPassNextCharacter > 0f)) fault("pointToPassNextCharacter", "must be above 0");
+        // The portrait is painted under this name; without one the evolution meter and the stage cards show a blank.
+        if (c.characterSprite.Length == 0) fault("characterSprite", "needs a name: the stage's portrait is made under it");
     }
 
     public static void CheckPiece(BulletData b, ContentFault fault)

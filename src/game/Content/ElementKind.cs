@@ -22,6 +22,7 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
     private readonly List<(string Field, Func<ElementValues, string?> Problem)> _rules = [];
     private readonly List<ElementSample> _samples = [new ElementSample("", NoFields)];
     private Action<TBehaviour, ContentSet>? _afterPlace;
+    private Generation.ElementPlacement? _placement;
 
     public ElementKind(string name, string meaning, Func<ContentSet, Template> template) : base(name, meaning) =>
         _template = template;
@@ -29,6 +30,8 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
     public override IReadOnlyList<ElementField> Fields => _fields;
 
     public override IReadOnlyList<ElementSample> Samples => _samples;
+
+    public override Generation.ElementPlacement? Placement => _placement;
 
     public ElementKind<TBehaviour> Number(string name, float defaultValue, string meaning, Action<TBehaviour, float> set,
         float min = float.NegativeInfinity, float max = float.PositiveInfinity) =>
@@ -80,6 +83,16 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
     public ElementKind<TBehaviour> AfterPlace(Action<TBehaviour, ContentSet> wire)
     {
         _afterPlace += wire;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets the level generator place the kind: its role in a level's pacing, its place in the order kinds are
+    /// introduced (lower first) and how it draws one group of itself.
+    /// </summary>
+    public ElementKind<TBehaviour> Placed(Generation.PlacementRole role, int introduction, Func<Generation.PlacementDraw, Generation.PlacedGroup> draw)
+    {
+        _placement = new Generation.ElementPlacement(role, introduction, draw);
         return this;
     }
 

@@ -32,6 +32,9 @@ public abstract class LevelElementKind
     /// <summary>Samples the gallery places: the defaults first, then any declared ones.</summary>
     public abstract IReadOnlyList<ElementSample> Samples { get; }
 
+    /// <summary>How the level generator may place the kind; null when it never takes part in generated levels.</summary>
+    public abstract Generation.ElementPlacement? Placement { get; }
+
     /// <summary>Reports every fault of the element's fields as (field, problem).</summary>
     public abstract void Check(JsonElement fields, Action<string, string> report);
 

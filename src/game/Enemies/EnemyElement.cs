@@ -12,17 +12,20 @@ public static class EnemyElement
         .Sample("strafing", """{ "canMove": true, "moveType": "LeftAndRight", "startMoveToRight": true, "moveSpeed": 2 }""")
         .Sample("walking", """{ "canMove": true, "moveType": "ToForward", "distanceToStartRun": 30 }""")
         .Sample("fleeing", """{ "canMove": true, "moveType": "ToBackFriendly", "distanceToStartRun": 30, "moveSpeed": 4 }""")
-        .Sample("fails the run", """{ "canFailOnHit": true, "maxHealth": 40 }""");
+        .Sample("fails the run", """{ "canFailOnHit": true, "maxHealth": 40 }""")
+        .Placed(Content.Generation.PlacementRole.Enemy, 1, EnemyPlacements.Single);
 
     public static readonly ElementKind<Enemy> Boss = Declare("BossEnemy",
             "a tall boss with no health bar: it glances aside when hit and neither breaks nor falls when it dies",
             EnemyLook.Boss)
-        .Sample("strong", """{ "maxHealth": 120 }""");
+        .Sample("strong", """{ "maxHealth": 120 }""")
+        .Placed(Content.Generation.PlacementRole.Enemy, 9, EnemyPlacements.Boss);
 
     public static readonly ElementKind<Enemy> Totem = Declare("TotemEnemy",
             "a blocky totem enemy that bursts into loose pieces when it dies",
             EnemyLook.Totem)
-        .Sample("strafing", """{ "canMove": true, "moveType": "LeftAndRight", "moveRange": [-1.5, 1.5] }""");
+        .Sample("strafing", """{ "canMove": true, "moveType": "LeftAndRight", "moveRange": [-1.5, 1.5] }""")
+        .Placed(Content.Generation.PlacementRole.Enemy, 4, EnemyPlacements.Totems);
 
     private static ElementKind<Enemy> Declare(string name, string meaning, EnemyLook look)
     {

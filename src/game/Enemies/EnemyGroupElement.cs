@@ -45,6 +45,7 @@ public static class EnemyGroupElement
             .Rule("ringSkin", v => v.Flag("isBoss") || v.Wholes("ringSkin").Length == v.Whole("enemyCount") ? null
                 : $"has {v.Wholes("ringSkin").Length} entries for enemyCount {v.Whole("enemyCount")}: {ArrangeHint}")
             .Rule("ringSpeed", v => Stored(v, "ringSpeed"))
+            .Placed(Content.Generation.PlacementRole.Enemy, 7, EnemyPlacements.Ring)
             .Sample("fleeing ring", """
                 { "enemyCount": 5, "radius": 2.2, "distanceToRun": 40, "speeds": [6, 5.5, 5, 4.5, 4],
                   "ringX": [0, 2.092, 1.293, -1.293, -2.092], "ringZ": [2.2, 0.68, -1.78, -1.78, 0.68],

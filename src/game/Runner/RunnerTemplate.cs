@@ -79,6 +79,8 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         character.isDoubleOther = isOther;
         character.dataList = [.. stages];
         character.currentActiveCharacterData = stages.Count > 0 ? stages[0] : null;
+        // At the last stage there is none to come: the meter shows the last stage's own portrait at both ends.
+        character.lastMonsterSprite = stages.Count > 0 ? stages[^1].characterSprite : "";
         character.upgradeFx = EffectFactory.Burst(obj, "Evolve up", new Rgba(255, 240, 120), new Rgba(255, 160, 40, 0), count: 40, speed: 4f);
         character.downgradeFx = EffectFactory.Burst(obj, "Evolve down", new Rgba(160, 160, 200), new Rgba(60, 60, 90, 0), count: 30, speed: 3f);
         character.smallUpgradeFx = EffectFactory.Burst(obj, "Small upgrade", Palette.GoldLight, new Rgba(255, 200, 40, 0), count: 12, speed: 2f);

@@ -46,8 +46,9 @@ public sealed partial class CharacterManager
     public string GetNextCharacterImage() =>
         currentCharacterIndex + 1 < dataList.Count ? dataList[currentCharacterIndex + 1].characterSprite : lastMonsterSprite;
 
+    /// <summary>The number of the stage to come, as the player counts from 1; none at the last stage.</summary>
     public string GetNextMonsterLevelText() =>
-        currentCharacterIndex == 9 || currentActiveCharacterData is null
+        currentCharacterIndex + 1 >= dataList.Count || currentActiveCharacterData is null
             ? ""
             : (currentActiveCharacterData.orderIndex + 2).ToString(CultureInfo.InvariantCulture);
 

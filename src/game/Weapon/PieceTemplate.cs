@@ -60,6 +60,8 @@ public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
         var text = parent.AddComponent<WorldText>();
         text.Height = height;
         text.Color = colour;
+        // The label stands inside the top of the piece, which the board shows half as large again.
+        text.DepthPull = 1f;
         return text;
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Beltfire.Platform.Rendering;
 
 /// <summary>
-/// A filled bar at a world point (enemy health), facing the camera and drawn over the 3D scene.
+/// A filled bar at a world point (enemy health), facing the camera, hidden by what stands nearer the camera.
 /// <see cref="Fill"/> runs from 0 (empty) to 1 (full) and fills from the left.
 /// </summary>
 public sealed class WorldBar : Renderer
@@ -25,6 +25,12 @@ public sealed class WorldBar : Renderer
 
     /// <summary>World-space offset from the object's position.</summary>
     public Vector3 Offset { get; set; }
+
+    /// <summary>
+    /// How far towards the camera from its point the label stands where nearer geometry hides it: a label on a
+    /// model sits at or inside the model's surface, which must not hide it.
+    /// </summary>
+    public float DepthPull { get; set; } = 0.4f;
 
     /// <summary>Hides the bar while it is full (health bars show up after the first hit).</summary>
     public bool HideWhenFull { get; set; }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Beltfire.Platform.Rendering;
 
 /// <summary>
-/// Text shown at a world point (gate values, labels), always facing the camera and drawn over the 3D scene
-/// so it stays readable. <see cref="Height"/> is the line height in world units; the text is centred on the
+/// Text shown at a world point (gate values, labels), always facing the camera, hidden by
+/// what stands nearer the camera. <see cref="Height"/> is the line height in world units; the text is centred on the
 /// object's position plus <see cref="Offset"/>.
 /// </summary>
 public sealed class WorldText : Renderer
@@ -21,6 +21,12 @@ public sealed class WorldText : Renderer
 
     /// <summary>World-space offset from the object's position.</summary>
     public Vector3 Offset { get; set; }
+
+    /// <summary>
+    /// How far towards the camera from its point the label stands where nearer geometry hides it: a label on a
+    /// model sits at or inside the model's surface, which must not hide it.
+    /// </summary>
+    public float DepthPull { get; set; } = 0.4f;
 
     /// <summary>Beyond this distance from the camera the text is not drawn.</summary>
     public float MaximumDistance { get; set; } = 80f;

@@ -63,6 +63,7 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": -5", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is earlier in time than keys[1]: keys must be in time order")]
     [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": 20", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is at time 20, as is keys[1]: each key needs a time of its own")]
     [InlineData("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"forwardSpeed\": 9, \"forwardSpeed\": 12", "tuning/run-movement.json:N: run-movement: forwardSpeed: the field 'forwardSpeed' is given twice (only one can count)")]
+    [InlineData("tuning/stage-4.json", "\"characterSprite\": \"stage-4\",", "\"characterSprite\": \"\",", "tuning/stage-4.json:N: stage-4: characterSprite: needs a name")]
     public void BrokenTuning_IsRefusedWithFileElementAndField_AndNothingIsPlayable(string file, string from, string to, string expected)
     {
         Edit(file, from, to);
@@ -123,7 +124,7 @@ public sealed class ContentValidationTests : IDisposable
     public void ContentTool_SetListAuto_WritesTheTablesIntoTheFile()
     {
         string file = Path.Combine(_copy, "tuning", "upgrade-range.json");
-        Edit("tuning/upgrade-range.json", "\"listLength\": 30,", "\"listLength\": 3,");
+        Edit("tuning/upgrade-range.json", "\"listLength\": 50,", "\"listLength\": 3,");
         Assert.Equal(0, ContentTool.Run(["set-list-auto", file], _copy, new StringWriter()));
         var range = Load().Content!.Upgrades.Single(u => u.upgradeName == "Range");
         Assert.Equal([100, 100, 140], range.priceByLevel);

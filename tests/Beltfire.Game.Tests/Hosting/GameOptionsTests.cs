@@ -33,6 +33,19 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
+    [InlineData("--content c --content-tool generate --from 13 --to 48 --seed 3", "generate --from 13 --to 48 --seed 3")]
+    [InlineData("--content-tool balance --seeds 1-8 --levels 48", "balance --seeds 1-8 --levels 48")]
+    [InlineData("--content-tool set-list-auto f.json", "set-list-auto f.json")]
+    public void LevelTools_TakeEveryArgumentAfterThem_OtherToolsTakeOneFile(string line, string tool)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal(tool, string.Join(' ', options!.ContentTool!));
+        Assert.Null(options.Levels);
+    }
+
+    [Theory]
     [InlineData("", AdsMode.Simulated)]
     [InlineData("--ads simulated", AdsMode.Simulated)]
     [InlineData("--ads none", AdsMode.None)]

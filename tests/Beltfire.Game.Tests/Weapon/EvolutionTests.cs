@@ -146,6 +146,24 @@ public class EvolutionTests
     }
 
     [Fact]
+    public void Meter_ShowsAPaintedPortraitAtBothEndsAtEveryStage_AndNamesNoStageAfterTheLast()
+    {
+        using var run = new RunFixture();
+        var stages = run.Character.dataList;
+        var meter = run.Meter;
+        for (int stage = 0; stage < stages.Count; stage++)
+        {
+            run.Character.UpgradeEvolve(stage);
+            meter.UpdateSprites();
+            foreach (var image in new[] { meter.currentMonsterImage!, meter.nextMonsterImage! })
+                Assert.True(image.Sprite is { } s && run.Host.Engine.Pictures.Contains(s.Name), $"stage {stage + 1}: {image.SceneObject.Name} has no portrait");
+            string next = stage + 1 < stages.Count ? (stage + 2).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            Assert.Equal(next, meter.nextOrbCountText!.Content);
+        }
+        Assert.Equal(meter.currentMonsterImage!.Sprite, meter.nextMonsterImage!.Sprite);
+    }
+
+    [Fact]
     public void EvolveOutsideTheStages_IsIgnoredWithALogLine()
     {
         using var run = new RunFixture();

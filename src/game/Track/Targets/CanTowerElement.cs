@@ -17,5 +17,6 @@ public static class CanTowerElement
             .Flag("reactsToShots", true, "projectiles knock cans off (false: only the developer key does)", (t, v) => t.reactsToShots = v)
             .AfterPlace((t, _) => CanTowerTemplate.Fit(t))
             .Sample("tall", """{ "numFloors": 7, "radiusList": [0.35, 0.4, 0.45, 0.5, 0.55, 0.6, 0.65] }""")
-            .Sample("one ring", """{ "numFloors": 1 }""");
+            .Sample("one ring", """{ "numFloors": 1 }""")
+            .Placed(Content.Generation.PlacementRole.Reward, 3, TrackPlacements.CanTowers);
 }
