@@ -48,6 +48,7 @@ public sealed class AutoplayBot : IInputSource
     private int _moneyAtStart;
     private double _startTime;
     private LevelReport? _pending;
+    private readonly ShopLedger _ledger = new();
 
     public AutoplayBot(Engine engine) => _engine = engine;
 
@@ -62,13 +63,14 @@ public sealed class AutoplayBot : IInputSource
         var scene = _engine.Scenes.Active;
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         _sceneFrames++;
-        var player = PlayerMovementController.Instance;
+        _ledger.Capture(scene);
         if (UIManager.TryInstance is not { } ui || !SingleInstance.IsLive(ui))
         {
             if (_finger.Busy) _finger.Advance(state);
             else if (_finger.Held) _finger.Lift(state);
             return;
         }
+        var player = PlayerMovementController.Instance;
         if (!_running && player.canRun && !player.hasReportedLevelEnd) BeginRun(scene);
         if (_running && !_ended && player.hasReportedLevelEnd) EndRun(player);
         if (_running && !_ended)
@@ -99,6 +101,7 @@ public sealed class AutoplayBot : IInputSource
         _reported = false;
         _pending = null;
         _track.Clear();
+        _ledger.Open(_engine.Settings.GetInt(StoredKeys.Money));
     }
 
     private void BeginRun(Scene scene)
@@ -121,7 +124,9 @@ public sealed class AutoplayBot : IInputSource
         var stretch = Finale.FinalTrigger.TryInstance;
         _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds)
         {
-            Allowed = stretch is null ? 0f : stretch.partCount * stretch.partLength,
+            // The furthest the same measure reaches: the gun where it stands when the runner meets the end trigger.
+            Allowed = stretch is null ? 0f
+                : stretch.partCount * stretch.partLength + Finale.FinaleLevelPart.EndInsideMonsterArea + weaponZ - player.Transform.Position.Z,
             File = GameManager.Instance.levelFile ?? "",
         };
     }
@@ -171,7 +176,11 @@ public sealed class AutoplayBot : IInputSource
     {
         if (_reported || _pending is not { } report) return;
         _reported = true;
-        LevelPlayed?.Invoke(report with { Payout = payout });
+        int balance = _engine.Settings.GetInt(StoredKeys.Money);
+        LevelPlayed?.Invoke(report with
+        {
+            Payout = payout, Spent = _ledger.Spent(report.Coins, balance), Bought = _ledger.Bought(_scene), Balance = balance,
+        });
     }
 
     private void Steer(InputState state, PlayerMovementController player)
