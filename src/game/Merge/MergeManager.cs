@@ -43,6 +43,9 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
     public ParticleCurve maxCurve = ParticleCurve.FromConstant(1f);
     public float powerStartFake;
 
+    /// <summary>The shop's button that buys the next equipped slot; a tap on the locked slot presses it.</summary>
+    public Button? nextSlotPurchase;
+
     /// <summary>How many equipped slots the view shows side by side at full size; a longer row shrinks to that width.</summary>
     public float rowSlotsInView = float.PositiveInfinity;
 
@@ -137,6 +140,9 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
         var p = row.LocalPosition;
         row.LocalPosition = new Vector3(-value, p.Y, p.Z);
     }
+
+    /// <summary>Buys the next equipped slot when the shop's slot button can be pressed (coins, tutorial over).</summary>
+    public void BuyNextSlot() => nextSlotPurchase?.Click();
 
     /// <summary>Shows the name of the character's current stage model.</summary>
     public void ShowGunName(string characterName)

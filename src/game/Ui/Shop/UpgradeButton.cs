@@ -29,6 +29,12 @@ public sealed partial class UpgradeButton : Behaviour
     public int _rewardedWatchCount;
     public bool canGoDown;
 
+    /// <summary>The price with its coin, shown while there is a level to buy.</summary>
+    public SceneObject? priceStrip;
+
+    /// <summary>Shown instead of the price once the last level is bought: the card is finished.</summary>
+    public SceneObject? maxedStrip;
+
     /// <summary>What the card calls the upgrade; the upgrade's own name when empty.</summary>
     public string displayName = "";
 
@@ -101,6 +107,8 @@ public sealed partial class UpgradeButton : Behaviour
             interactable = false;
             showAd = false;
         }
+        priceStrip?.SetActive(!atLast);
+        maxedStrip?.SetActive(atLast);
         if (_purchaseWaiting) interactable = false;
         if (button is not null) button.Interactable = interactable;
         adButton?.SceneObject.SetActive(showAd);
