@@ -93,15 +93,22 @@ public class ScreensTests
         Assert.True(tutorial.SceneObject.ActiveSelf);
         EventManager.PieceMerged.Raise();
         Assert.Equal(TutorialHand.Scale, tutorial.handAnimator!.State);
-        Assert.Equal(tutorial.buyPieceButton!.Transform.Position, tutorial.handAnimator.Transform.Position);
+        // The finger points into the top of the buy card, from above it: the card's name and price stay in view.
+        var buy = tutorial.buyPieceButton!;
+        var finger = tutorial.handAnimator.Transform.Position;
+        Assert.Equal(buy.Transform.Position.X, finger.X, 2);
+        var name = buy.Transform.Find("Name")!;
+        Assert.InRange(finger.Y, name.Position.Y + name.SceneObject.GetComponent<Platform.Interface.RectElement>()!.Size.Y * 0.5f,
+            buy.Transform.Position.Y + buy.SceneObject.GetComponent<Platform.Interface.RectElement>()!.Size.Y * 0.5f);
 
-        loop.Tap(tutorial.buyPieceButton);
+        loop.Tap(buy);
         Assert.Equal(1, tutorial.tutorialState);
         Assert.Equal("MERGE ARMS", tutorial.infoText!.Content);
         Assert.Equal(TutorialHand.Drag, tutorial.handAnimator.State);
 
         EventManager.PieceMerged.Raise();
-        Assert.Equal(tutorial.startButton!.Transform.Position, tutorial.handAnimator.Transform.Position);
+        Assert.Equal(tutorial.startButton!.Transform.Position.X, tutorial.handAnimator.Transform.Position.X, 2);
+        Assert.True(tutorial.handAnimator.Transform.Position.Y > tutorial.startButton.Transform.Position.Y);
         Assert.False(tutorial.buySlotButton!.Interactable);
         loop.Tap(tutorial.startButton);
         Assert.Equal(1, loop.Settings.GetInt(StoredKeys.TutEnded));
