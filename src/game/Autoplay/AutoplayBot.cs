@@ -123,7 +123,9 @@ public sealed class AutoplayBot : IInputSource
         var stretch = Finale.FinalTrigger.Instance;
         _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds)
         {
-            Allowed = stretch is null ? 0f : stretch.partCount * stretch.partLength,
+            // The furthest the same measure reaches: the gun where it stands when the runner meets the end trigger.
+            Allowed = stretch is null ? 0f
+                : stretch.partCount * stretch.partLength + Finale.FinaleLevelPart.EndInsideMonsterArea + weaponZ - player.Transform.Position.Z,
             File = GameManager.Instance?.levelFile ?? "",
         };
     }

@@ -15,14 +15,14 @@ public sealed record LevelReport(int Level, bool Completed, float Distance, int 
     /// <summary>The run times a level should take, in seconds of game time.</summary>
     public const float ShortestRun = 45f, LongestRun = 90f;
 
-    /// <summary>The length of the level's final stretch: the most distance a run can reach (0 when unknown).</summary>
+    /// <summary>The most distance a run of the level can reach: the final stretch up to its end trigger (0 when unknown).</summary>
     public float Allowed { get; init; }
 
     /// <summary>The level's file, as the content check names it (empty when unknown).</summary>
     public string File { get; init; } = "";
 
     /// <summary>
-    /// The report's line: <c>level 3: completed distance 42.5 of 240 (18 %) stage 2 coins 61 payout 260 time 58.3s levels/level-03.json</c>.
+    /// The report's line: <c>level 3: completed distance 42.5 of 242 (18 %) stage 2 coins 61 payout 260 time 58.3s levels/level-03.json</c>.
     /// </summary>
     public string Line() => string.Create(CultureInfo.InvariantCulture,
         $"level {Level}: {(Completed ? "completed" : "failed")} distance {Distance:F1}{Share()} stage {Stage} coins {Coins} payout {Payout} time {Seconds:F1}s{(File.Length > 0 ? " " + File : "")}");

@@ -20,7 +20,7 @@ public sealed class DoorBarricade : Behaviour
     public SceneObject? normalModel;
     public SceneObject? crackedModel;
     public bool _finished;
-    public float doorBarricadeHealth = 20f;
+    public float doorBarricadeHealth;
     public float maxHealth;
     public List<SceneObject> barricadePieces = [];
     public ParticleSystem? onHitParticleSystem;

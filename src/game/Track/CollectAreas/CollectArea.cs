@@ -19,9 +19,9 @@ public sealed partial class CollectArea : Behaviour, IHitable
     private bool _isCollected;
     public List<BulletData> swordDataList = [];
     public bool canDecreaseCapacity;
-    public float capacityDecreaseValue;
+    public float capacityDecreaseValue = 0.02f;
     private float capacityMaxHealth;
-    public List<float> capacityMaxHealthList = [];
+    public List<float> capacityMaxHealthList = [8f, 12f, 20f];
     public float capacityCurrentHealth;
     public WorldBar? capacityFillImage;
     public WorldText? capacityCurrentLevelText;
@@ -29,9 +29,9 @@ public sealed partial class CollectArea : Behaviour, IHitable
     public ParticleSystem? capacityLevelUpParticle;
     public WorldText? capacityInfoText;
     public bool canDecreaseBat;
-    public float batDecreaseValue;
+    public float batDecreaseValue = 0.02f;
     private float batMaxHealth;
-    public List<float> batMaxHealthList = [];
+    public List<float> batMaxHealthList = [10f, 20f, 35f];
     public float batCurrentHealth;
     public WorldBar? batFillImage;
     public WorldText? batCurrentLevelText;
@@ -49,7 +49,7 @@ public sealed partial class CollectArea : Behaviour, IHitable
     public float width = 2.6f;
 
     /// <summary>The level file's piece levels and starting piece, turned into data when placed.</summary>
-    public int[] swordLevels = [];
+    public int[] swordLevels = [0, 1, 2, 3];
     public int startLevel;
 
     /// <summary>How far right of the area its capacity gate stands, over the side band.</summary>

@@ -26,7 +26,7 @@ public sealed partial class Door : Behaviour, IHitable
 
     public DoorType doorType = DoorType.FireRate;
     public float maxSpeedValue = 10f;
-    public float currentValue;
+    public float currentValue = 5f;
     public float valueChangeAmount = 1f;
     public WorldText? nameText;
     public WorldText? numberText;

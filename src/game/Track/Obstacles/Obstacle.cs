@@ -29,7 +29,7 @@ public sealed class Obstacle : Behaviour
     public List<Transform> destructPieces = [];
     public MoneyDrop? moneyDrop;
     public bool isFinished;
-    public bool canJump;
+    public bool canJump = true;
     public bool canPushSides;
     public bool hitOnce;
 

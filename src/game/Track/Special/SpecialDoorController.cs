@@ -22,10 +22,10 @@ public sealed partial class SpecialDoorController : Behaviour, IHitable
     public BulletData? bulletData;
     public Bullet? baseballBat;
     private float maxHealth;
-    public List<float> maxHealthList = [];
+    public List<float> maxHealthList = [6f, 12f, 24f, 40f, 60f, 90f, 120f, 160f, 200f];
     public float currentHealth;
     public bool canDecrease;
-    public float decreaseAmount;
+    public float decreaseAmount = 0.02f;
     public int batCount = 2;
     private int batCurrentLevel;
     public Transform? batImageParent;
