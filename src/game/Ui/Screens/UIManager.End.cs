@@ -59,8 +59,8 @@ public sealed partial class UIManager
 
     private int ComputePayout()
     {
-        float playerZ = PlayerMovementController.Instance?.Transform.Position.Z ?? 0f;
-        float triggerZ = Finale.FinalTrigger.Instance?.Transform.Position.Z ?? playerZ;
+        float playerZ = PlayerMovementController.Instance.Transform.Position.Z;
+        float triggerZ = Finale.FinalTrigger.TryInstance?.Transform.Position.Z ?? playerZ;
         int perTen = Random.Range(5, 8);
         return Payout.Compute(playerZ, triggerZ, perTen, Engine.Settings.GetInt(StoredKeys.Level));
     }
@@ -72,18 +72,18 @@ public sealed partial class UIManager
         _nextLevelClicked = true;
         int amount = coinMultiplier * coinToCollectOnWin;
         if (winCoinText is not null) winCoinText.Content = amount.ToString(CultureInfo.InvariantCulture);
-        if (Finale.CoinExplotion.Instance is { } burst) burst.AddMoneyExplotion(amount);
+        if (Finale.CoinExplotion.TryInstance is { } burst) burst.AddMoneyExplotion(amount);
         else StartRoutine(ClaimPayout(amount));
     }
 
     /// <summary>Without a coin burst in the level: credits the claimed coins, lets the counter show them, then loads the next level.</summary>
     private IEnumerator ClaimPayout(int amount)
     {
-        GameManager.Instance?.ChangeMoney(true, amount);
+        GameManager.Instance.ChangeMoney(true, amount);
         Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
         yield return Wait.Seconds(claimSeconds);
         NextLevelButtonDelay();
     }
 
-    public void NextLevelButtonDelay() => GameManager.Instance?.LoadNextScene();
+    public void NextLevelButtonDelay() => GameManager.Instance.LoadNextScene();
 }
