@@ -40,14 +40,14 @@ public sealed class MoneyDrop : Behaviour
     {
         if (pickupParticle is not null)
         {
-            if (PoolManager.Instance is { } parking) pickupParticle.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+            pickupParticle.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
             pickupParticle.SceneObject.SetActive(true);
         }
         Engine.Tweens.Scale(Transform, 0.75f, 0.4f).SetDelay(0.1f);
-        if (CameraCanvas.Instance?.moneyPos is { } counter) Transform.SetParent(counter.Transform, keepWorldPlacement: true);
+        if (CameraCanvas.Instance.moneyPos is { } counter) Transform.SetParent(counter.Transform, keepWorldPlacement: true);
         yield return Engine.Tweens.LocalMove(Transform, System.Numerics.Vector3.Zero, 0.5f);
         SceneObject.SetActive(false);
-        GameManager.Instance?.ChangeMoney(true, moneyAmount);
+        GameManager.Instance.ChangeMoney(true, moneyAmount);
         Engine.Audio.Play(Looks.Sounds.GameSounds.Coin);
     }
 }

@@ -19,7 +19,8 @@ public sealed partial class CharacterManager : Behaviour
     public bool isInstance;
     public bool isDoubleOther;
     public CharacterManager? doubleCopyCharacterManager;
-    public static CharacterManager? Instance;
+    /// <summary>The scene's CharacterManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static CharacterManager Instance => Wired<CharacterManager>.Required;
     public List<CharacterData> dataList = [];
     public Animator? gunAnimator;
     public List<Character> characterGroups = [];
@@ -46,7 +47,7 @@ public sealed partial class CharacterManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (isInstance) Instance = this;
+        if (isInstance) Wired<CharacterManager>.Current = this;
     }
 
     protected override void OnStart()
@@ -76,7 +77,7 @@ public sealed partial class CharacterManager : Behaviour
         {
             bool rises = nextStage > currentCharacterIndex;
             PlaySignEffect(rises);
-            BulletManager.Instance?.ChangeWeapon(rises);
+            BulletManager.Instance.ChangeWeapon(rises);
         }
         currentCharacterIndex = nextStage;
         currentActiveCharacterData = dataList[nextStage];
@@ -85,10 +86,10 @@ public sealed partial class CharacterManager : Behaviour
         mergeBoard?.CalculateStats();
         EventManager.Evolved.Raise(currentCharacterIndex);
         if (SceneObject.ActiveInHierarchy) StartRoutine(StartFire());
-        if (BulletManager.Instance is { isDoubleShotActive: true }) ExtraEvolvePos();
+        if (BulletManager.Instance.isDoubleShotActive) ExtraEvolvePos();
         if (doubleCopyCharacterManager is not null)
         {
-            BulletManager.Instance?.UpdateDatas();
+            BulletManager.Instance.UpdateDatas();
             doubleCopyCharacterManager.Evolve(nextStage);
         }
     }
@@ -96,7 +97,8 @@ public sealed partial class CharacterManager : Behaviour
     /// <summary>The fire-ready pause: the gun holds fire for one second (not on the second gun's copy).</summary>
     public IEnumerator StartFire()
     {
-        if (isDoubleOther || BulletManager.Instance is not { } weapon) yield break;
+        var weapon = BulletManager.Instance;
+        if (isDoubleOther) yield break;
         weapon.canFire = false;
         yield return Wait.Seconds(1f);
         weapon.canFire = true;

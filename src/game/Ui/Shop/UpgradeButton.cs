@@ -83,7 +83,7 @@ public sealed partial class UpgradeButton : Behaviour
         bool atLast = AtLastLevel;
         int price = upgradeData.GetPrice();
         if (priceText is not null) priceText.Content = price.ToString(CultureInfo.InvariantCulture);
-        bool interactable = GameManager.Instance?.CanPurchase(price) ?? false;
+        bool interactable = GameManager.Instance.CanPurchase(price);
         bool firstLevel = Engine.Settings.GetInt(StoredKeys.Level) == 0;
         bool showAd = false;
         if (useRewardedWhenNoCoin && !interactable && _rewardedWatchCount <= 0 && !firstLevel)
