@@ -276,7 +276,8 @@ public static class WindowHost
         {
             PlayerSettings.RememberWindow(_session.Engine, _fullscreen.Windowed);
             _session.Engine.InputSource = null;
-            _pause.Resume();
+            // The window's pause ends with the window: nothing else would ever let game time run again.
+            _session.Engine.Input.SetPaused(false);
             _input.Dispose();
             if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
             _audio.Dispose();

@@ -48,6 +48,7 @@ public sealed class AutoplayBot : IInputSource
     private int _moneyAtStart;
     private double _startTime;
     private LevelReport? _pending;
+    private readonly ShopLedger _ledger = new();
 
     public AutoplayBot(Engine engine) => _engine = engine;
 
@@ -62,12 +63,14 @@ public sealed class AutoplayBot : IInputSource
         var scene = _engine.Scenes.Active;
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         _sceneFrames++;
-        if (UIManager.Instance is not { } ui || !SingleInstance.IsLive(ui) || PlayerMovementController.Instance is not { } player)
+        _ledger.Capture(scene);
+        if (UIManager.TryInstance is not { } ui || !SingleInstance.IsLive(ui))
         {
             if (_finger.Busy) _finger.Advance(state);
             else if (_finger.Held) _finger.Lift(state);
             return;
         }
+        var player = PlayerMovementController.Instance;
         if (!_running && player.canRun && !player.hasReportedLevelEnd) BeginRun(scene);
         if (_running && !_ended && player.hasReportedLevelEnd) EndRun(player);
         if (_running && !_ended)
@@ -98,6 +101,7 @@ public sealed class AutoplayBot : IInputSource
         _reported = false;
         _pending = null;
         _track.Clear();
+        _ledger.Open(_engine.Settings.GetInt(StoredKeys.Money));
     }
 
     private void BeginRun(Scene scene)
@@ -112,16 +116,18 @@ public sealed class AutoplayBot : IInputSource
     {
         _ended = true;
         _track.Clear();
-        float weaponZ = Weapon.BulletManager.Instance?.Transform.Position.Z ?? player.Transform.Position.Z;
-        float distance = Finale.FinalTrigger.Instance is { } first ? weaponZ - first.Transform.Position.Z : 0f;
-        int stage = (Weapon.CharacterManager.Instance?.currentCharacterIndex ?? 0) + 1;
+        float weaponZ = Weapon.BulletManager.Instance.Transform.Position.Z;
+        float distance = Finale.FinalTrigger.TryInstance is { } first ? weaponZ - first.Transform.Position.Z : 0f;
+        int stage = Weapon.CharacterManager.Instance.currentCharacterIndex + 1;
         int coins = _engine.Settings.GetInt(StoredKeys.Money) - _moneyAtStart;
         float seconds = (float)(_engine.Time.Time - _startTime);
-        var stretch = Finale.FinalTrigger.Instance;
+        var stretch = Finale.FinalTrigger.TryInstance;
         _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds)
         {
-            Allowed = stretch is null ? 0f : stretch.partCount * stretch.partLength,
-            File = GameManager.Instance?.levelFile ?? "",
+            // The furthest the same measure reaches: the gun where it stands when the runner meets the end trigger.
+            Allowed = stretch is null ? 0f
+                : stretch.partCount * stretch.partLength + Finale.FinaleLevelPart.EndInsideMonsterArea + weaponZ - player.Transform.Position.Z,
+            File = GameManager.Instance.levelFile ?? "",
         };
     }
 
@@ -170,7 +176,11 @@ public sealed class AutoplayBot : IInputSource
     {
         if (_reported || _pending is not { } report) return;
         _reported = true;
-        LevelPlayed?.Invoke(report with { Payout = payout });
+        int balance = _engine.Settings.GetInt(StoredKeys.Money);
+        LevelPlayed?.Invoke(report with
+        {
+            Payout = payout, Spent = _ledger.Spent(report.Coins, balance), Bought = _ledger.Bought(_scene), Balance = balance,
+        });
     }
 
     private void Steer(InputState state, PlayerMovementController player)
@@ -190,7 +200,7 @@ public sealed class AutoplayBot : IInputSource
         var runner = player.Transform.Position;
         // The swerve since the last physics step has not moved the runner yet; count it as done.
         float x = runner.X + (_finger.Position.X - player._startingInputVector.X) * perPixel;
-        float range = Weapon.BulletManager.Instance?.range ?? 20f;
+        float range = Weapon.BulletManager.Instance.range;
         float target = _lanes.Choose(_track, runner with { X = x }, movement.maxLevelWidth, range);
         float step = SwerveLimit * MathF.Max(_engine.Time.FrameDeltaTime, 1f / 60f);
         float pointer = _finger.Position.X + Math.Clamp(target - x, -step, step) / perPixel;

@@ -20,10 +20,14 @@ namespace Beltfire.Game.Content;
 /// </summary>
 public static partial class ContentTool
 {
-    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate|schemas, or --content-tool " + Enemies.RingTool.Usage;
+    public const string Usage = "usage: --content-tool set-list-auto|curve-button|calculate-button|recalculate FILE, or --content-tool regenerate|schemas, or --content-tool " + Enemies.RingTool.Usage
+        + ", or --content-tool " + Generation.GenerateTool.Usage;
 
     /// <summary>True for the operations that work on one file; the others work on the whole content folder.</summary>
-    public static bool NeedsFile(string operation) => operation is not ("regenerate" or "schemas");
+    public static bool NeedsFile(string operation) => operation is not ("regenerate" or "schemas") && !TakesTheRest(operation);
+
+    /// <summary>True for the level tools, whose own options are every argument after the operation.</summary>
+    public static bool TakesTheRest(string operation) => operation is "generate" or "balance";
 
     /// <summary>Runs one operation; returns the exit code and writes what it did (or why not) to <paramref name="output"/>.</summary>
     public static int Run(IReadOnlyList<string> arguments, string contentFolder, TextWriter output)

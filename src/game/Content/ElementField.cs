@@ -28,6 +28,9 @@ public abstract class ElementField
     /// <summary>The largest allowed value (of every entry, for lists), or null when unbounded.</summary>
     public double? Max { get; protected init; }
 
+    /// <summary>The number of entries a list must have, or null when any number will do.</summary>
+    public int? Length { get; protected init; }
+
     /// <summary>The names a choice may take, or null for other kinds.</summary>
     public IReadOnlyList<string>? Choices { get; protected init; }
 

@@ -10,7 +10,7 @@ internal sealed class ElementField<TBehaviour, TValue> : ElementField where TVal
     private readonly Action<TBehaviour, TValue> _set;
 
     public ElementField(string name, FieldKind kind, string meaning, TValue defaultValue, FieldParser<TValue> parse,
-        Action<TBehaviour, TValue> set, double? min = null, double? max = null, IReadOnlyList<string>? choices = null)
+        Action<TBehaviour, TValue> set, double? min = null, double? max = null, IReadOnlyList<string>? choices = null, int? length = null)
         : base(name, kind, meaning)
     {
         _default = defaultValue;
@@ -19,6 +19,7 @@ internal sealed class ElementField<TBehaviour, TValue> : ElementField where TVal
         Min = min;
         Max = max;
         Choices = choices;
+        Length = length;
     }
 
     public override string DefaultJson => FieldValues.ToJson(_default);
@@ -26,12 +27,12 @@ internal sealed class ElementField<TBehaviour, TValue> : ElementField where TVal
     public override string? Fault(JsonElement value)
     {
         if (!_parse(value, out var parsed)) return "must be " + KindWords + Got(value);
+        if (Length is int length && value.GetArrayLength() != length) return $"needs {length} entries, got {value.GetArrayLength()}";
+        // Ranges are tested on the numbers as the file writes them, as a JSON schema validator tests them.
         return parsed switch
         {
-            float f => RangeFault(f, "the value"),
-            int i => RangeFault(i, "the value"),
-            float[] list => ListFault(Array.ConvertAll(list, v => (double)v)),
-            int[] list => ListFault(Array.ConvertAll(list, v => (double)v)),
+            float or int => RangeFault(value.GetDouble(), "the value"),
+            float[] or int[] => ListFault([.. value.EnumerateArray().Select(entry => entry.GetDouble())]),
             _ => null,
         };
     }

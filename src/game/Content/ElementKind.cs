@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Beltfire.Platform.Objects;
@@ -21,7 +22,9 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
     private readonly List<Action<TBehaviour, JsonElement?>> _setters = [];
     private readonly List<(string Field, Func<ElementValues, string?> Problem)> _rules = [];
     private readonly List<ElementSample> _samples = [new ElementSample("", NoFields)];
+    private readonly List<System.Text.Json.Nodes.JsonNode> _schemaRules = [];
     private Action<TBehaviour, ContentSet>? _afterPlace;
+    private Generation.ElementPlacement? _placement;
 
     public ElementKind(string name, string meaning, Func<ContentSet, Template> template) : base(name, meaning) =>
         _template = template;
@@ -29,6 +32,10 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
     public override IReadOnlyList<ElementField> Fields => _fields;
 
     public override IReadOnlyList<ElementSample> Samples => _samples;
+
+    public override IReadOnlyList<System.Text.Json.Nodes.JsonNode> SchemaRules => _schemaRules;
+
+    public override Generation.ElementPlacement? Placement => _placement;
 
     public ElementKind<TBehaviour> Number(string name, float defaultValue, string meaning, Action<TBehaviour, float> set,
         float min = float.NegativeInfinity, float max = float.PositiveInfinity) =>
@@ -49,10 +56,11 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
         Add(new ElementField<TBehaviour, TEnum>(name, FieldKind.Choice, meaning, defaultValue, FieldValues.Choice<TEnum>(), set,
             choices: Enum.GetNames<TEnum>()));
 
+    /// <param name="length">When given, the list must have exactly this many entries.</param>
     public ElementKind<TBehaviour> Numbers(string name, float[] defaultValue, string meaning, Action<TBehaviour, float[]> set,
-        float min = float.NegativeInfinity, float max = float.PositiveInfinity) =>
+        float min = float.NegativeInfinity, float max = float.PositiveInfinity, int? length = null) =>
         Add(new ElementField<TBehaviour, float[]>(name, FieldKind.Numbers, meaning, defaultValue, FieldValues.Numbers,
-            (b, v) => set(b, (float[])v.Clone()), Bound(min), Bound(max)));
+            (b, v) => set(b, (float[])v.Clone()), Bound(min), Bound(max), length: length));
 
     public ElementKind<TBehaviour> Wholes(string name, int[] defaultValue, string meaning, Action<TBehaviour, int[]> set,
         int min = int.MinValue, int max = int.MaxValue) =>
@@ -76,10 +84,30 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
         return this;
     }
 
+    /// <summary>
+    /// The same condition as a <see cref="Rule"/>, written as a JSON schema of the "fields" object, so that an
+    /// editor refuses what the check refuses.
+    /// </summary>
+    public ElementKind<TBehaviour> SchemaRule(System.Text.Json.Nodes.JsonNode schema)
+    {
+        _schemaRules.Add(schema);
+        return this;
+    }
+
     /// <summary>Wiring that needs more than the fields; runs after they are set, before the copy activates.</summary>
     public ElementKind<TBehaviour> AfterPlace(Action<TBehaviour, ContentSet> wire)
     {
         _afterPlace += wire;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets the level generator place the kind: its role in a level's pacing, its place in the order kinds are
+    /// introduced (lower first) and how it draws one group of itself.
+    /// </summary>
+    public ElementKind<TBehaviour> Placed(Generation.PlacementRole role, int introduction, Func<Generation.PlacementDraw, Generation.PlacedGroup> draw)
+    {
+        _placement = new Generation.ElementPlacement(role, introduction, draw);
         return this;
     }
 
@@ -116,15 +144,28 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
     public override SceneObject Place(Scene scene, LevelElement element, ContentSet content)
     {
         var template = _template(content);
-        var root = template.CopyInactive(scene);
-        var behaviour = root.GetComponent<TBehaviour>() ?? root.GetComponentInChildren<TBehaviour>(includeInactive: true)
-            ?? throw new InvalidOperationException($"template '{template.Name}' of element kind '{Name}' has no {typeof(TBehaviour).Name}");
-        var values = new ElementValues(_fields, element.fields);
-        for (int i = 0; i < _fields.Count; i++) _setters[i](behaviour, values.Given(_fields[i].Name));
+        var (root, behaviour) = Copy(template, scene, element.fields);
         root.Transform.SetPositionAndRotation(element.position, Platform.Mathematics.Rotations.FromEuler(element.rotation));
         _afterPlace?.Invoke(behaviour, content);
         if (template.StartsActive) root.SetActive(true);
         return root;
+    }
+
+    public override SceneObject CopyInactive(Scene scene, ContentSet content, bool setDefaults)
+    {
+        var template = _template(content);
+        return setDefaults ? Copy(template, scene, NoFields).Root : template.CopyInactive(scene);
+    }
+
+    /// <summary>An inactive copy of the template with every field set, as given in <paramref name="fields"/> or by default.</summary>
+    private (SceneObject Root, TBehaviour Behaviour) Copy(Template template, Scene scene, JsonElement fields)
+    {
+        var root = template.CopyInactive(scene);
+        var behaviour = root.GetComponent<TBehaviour>() ?? root.GetComponentInChildren<TBehaviour>(includeInactive: true)
+            ?? throw new InvalidOperationException($"template '{template.Name}' of element kind '{Name}' has no {typeof(TBehaviour).Name}");
+        var values = new ElementValues(_fields, fields);
+        for (int i = 0; i < _fields.Count; i++) _setters[i](behaviour, values.Given(_fields[i].Name));
+        return (root, behaviour);
     }
 
     private ElementKind<TBehaviour> Add<TValue>(ElementField<TBehaviour, TValue> field) where TValue : notnull
@@ -135,7 +176,10 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
         return this;
     }
 
-    private static double? Bound(float value) => float.IsFinite(value) ? value : null;
+    // A float bound is kept as the decimal it was declared with (0.01, not its binary neighbour 0.009999999776…),
+    // so the docs, the schema and the check all state and test the same number.
+    private static double? Bound(float value) =>
+        float.IsFinite(value) ? double.Parse(value.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) : null;
 
     private static double? Bound(int value) => value is int.MinValue or int.MaxValue ? null : value;
 }

@@ -26,14 +26,26 @@ public abstract class LevelElementKind
     /// <summary>How many enemies one element of the kind builds (they are what a level's size costs most).</summary>
     public int Enemies { get; private protected set; }
 
+    /// <summary>Conditions across fields in JSON-schema form, added to the kind's schema beside its fields' shapes.</summary>
+    public abstract IReadOnlyList<System.Text.Json.Nodes.JsonNode> SchemaRules { get; }
+
     /// <summary>The declared fields, in the order they are set.</summary>
     public abstract IReadOnlyList<ElementField> Fields { get; }
 
     /// <summary>Samples the gallery places: the defaults first, then any declared ones.</summary>
     public abstract IReadOnlyList<ElementSample> Samples { get; }
 
+    /// <summary>How the level generator may place the kind; null when it never takes part in generated levels.</summary>
+    public abstract Generation.ElementPlacement? Placement { get; }
+
     /// <summary>Reports every fault of the element's fields as (field, problem).</summary>
     public abstract void Check(JsonElement fields, Action<string, string> report);
+
+    /// <summary>
+    /// A copy of the kind's template, not yet active: bare, as the template makes it, or with every declared
+    /// field set to its default, as a level places it with no fields given.
+    /// </summary>
+    public abstract SceneObject CopyInactive(Scene scene, ContentSet content, bool setDefaults);
 
     /// <summary>Builds an element whose fields passed the check, at its placement, and activates it.</summary>
     public abstract SceneObject Place(Scene scene, LevelElement element, ContentSet content);

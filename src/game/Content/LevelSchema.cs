@@ -13,8 +13,25 @@ public static class LevelSchema
 
     public static string Write(TemplateCatalog templates)
     {
+        // Each element is checked by the shape of its template (if/then on "template"), so an editor names the
+        // field that is wrong rather than saying the element matches none of the kinds.
         var kinds = new JsonArray();
         foreach (var kind in templates.Elements) kinds.Add(Element(kind));
+        var element = new JsonObject
+        {
+            ["type"] = "object",
+            ["description"] = "A template placed on the track with its editor-set fields.",
+            ["properties"] = new JsonObject
+            {
+                ["template"] = new JsonObject { ["enum"] = new JsonArray([.. templates.Elements.Select(k => (JsonNode?)k.Name)]) },
+                ["position"] = Triple(),
+                ["rotation"] = Triple(),
+                ["fields"] = new JsonObject { ["type"] = "object", ["description"] = "Editor-set fields; each is optional and has a default." },
+            },
+            ["required"] = new JsonArray("template"),
+            ["additionalProperties"] = false,
+            ["allOf"] = kinds,
+        };
         var schema = new JsonObject
         {
             ["$schema"] = "https://json-schema.org/draft/2020-12/schema",
@@ -29,7 +46,7 @@ public static class LevelSchema
                 {
                     ["type"] = "array",
                     ["maxItems"] = ContentLimits.Elements,
-                    ["items"] = new JsonObject { ["oneOf"] = kinds },
+                    ["items"] = element,
                 },
                 ["finalStretch"] = Strict("Where the final stretch starts and how many blocks it has. Every level needs one: the run ends there.",
                     new JsonObject
@@ -56,13 +73,13 @@ public static class LevelSchema
     {
         var fields = new JsonObject();
         foreach (var field in kind.Fields) fields[field.Name] = Field(field);
-        return Strict(kind.Meaning, new JsonObject
+        var shape = Strict(kind.Meaning, fields);
+        if (kind.SchemaRules.Count > 0) shape["allOf"] = new JsonArray([.. kind.SchemaRules.Select(r => r.DeepClone())]);
+        return new JsonObject
         {
-            ["template"] = new JsonObject { ["const"] = kind.Name },
-            ["position"] = Triple(),
-            ["rotation"] = Triple(),
-            ["fields"] = Strict("Editor-set fields; each is optional and has a default.", fields),
-        }, "template");
+            ["if"] = new JsonObject { ["properties"] = new JsonObject { ["template"] = new JsonObject { ["const"] = kind.Name } } },
+            ["then"] = new JsonObject { ["properties"] = new JsonObject { ["fields"] = shape } },
+        };
     }
 
     private static JsonObject Field(ElementField field)
@@ -74,8 +91,8 @@ public static class LevelSchema
             FieldKind.Flag => new JsonObject { ["type"] = "boolean" },
             FieldKind.Text => new JsonObject { ["type"] = "string" },
             FieldKind.Choice => new JsonObject { ["enum"] = new JsonArray(field.Choices!.Select(c => (JsonNode?)c).ToArray()) },
-            FieldKind.Numbers => new JsonObject { ["type"] = "array", ["items"] = Ranged(new JsonObject { ["type"] = "number" }, field) },
-            FieldKind.WholeNumbers => new JsonObject { ["type"] = "array", ["items"] = Ranged(new JsonObject { ["type"] = "integer" }, field) },
+            FieldKind.Numbers => Counted(new JsonObject { ["type"] = "array", ["items"] = Ranged(new JsonObject { ["type"] = "number" }, field) }, field),
+            FieldKind.WholeNumbers => Counted(new JsonObject { ["type"] = "array", ["items"] = Ranged(new JsonObject { ["type"] = "integer" }, field) }, field),
             _ => Triple(),
         };
         node["description"] = field.Meaning;
@@ -87,6 +104,16 @@ public static class LevelSchema
     {
         if (field.Min is double min) node["minimum"] = min;
         if (field.Max is double max) node["maximum"] = max;
+        return node;
+    }
+
+    private static JsonObject Counted(JsonObject node, ElementField field)
+    {
+        if (field.Length is int length)
+        {
+            node["minItems"] = length;
+            node["maxItems"] = length;
+        }
         return node;
     }
 

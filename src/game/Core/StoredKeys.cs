@@ -24,6 +24,9 @@ public static class StoredKeys
     /// <summary>1 when the player muted the sound.</summary>
     public const string SoundMuted = "SoundMuted";
 
+    /// <summary>1 when the player switched the stand-in videos off.</summary>
+    public const string VideosOff = "VideosOff";
+
     /// <summary>1 when the player wants the window to cover the screen.</summary>
     public const string Fullscreen = "Fullscreen";
 

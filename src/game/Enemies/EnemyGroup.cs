@@ -19,15 +19,15 @@ public sealed class EnemyGroup : Behaviour
 {
     public bool isBoss;
     public List<Enemy> enemies = [];
-    public int enemyCount;
-    public float radius = 2f;
+    public int enemyCount = 4;
+    public float radius = 2.5f;
     public float randomM = 1f;
     public float rotateOffset;
-    public List<int> skinIndex = [0, 1];
+    public List<int> skinIndex = [0, 1, 2, 3, 0];
     public float distanceToRun = 14f;
     public float secondToEscape = 1.5f;
     public float escapeSpeed = 6f;
-    public List<float> speeds = [];
+    public List<float> speeds = [6f, 5f, 4.5f, 4f];
     public ParticleSystem? alertParticle;
     private readonly WaitSeconds _checkWait = new(0.1f);
     private Action? _levelStarted;
@@ -73,7 +73,7 @@ public sealed class EnemyGroup : Behaviour
         yield return _checkWait.Set(0.1f);
         while (true)
         {
-            if (PlayerMovementController.Instance is { } runner && MathF.Abs(runner.Transform.Position.Z - Transform.Position.Z) < distanceToRun)
+            if (MathF.Abs(PlayerMovementController.Instance.Transform.Position.Z - Transform.Position.Z) < distanceToRun)
             {
                 foreach (var enemy in enemies)
                 {

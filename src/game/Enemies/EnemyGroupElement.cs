@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Beltfire.Game.Content;
 using Beltfire.Platform.Mathematics;
 
@@ -10,6 +11,9 @@ namespace Beltfire.Game.Enemies;
 public static class EnemyGroupElement
 {
     public const string ArrangeHint = "run the content tool's arrange-rings on this file";
+
+    /// <summary>The flight speed of each of the first enemies of a ring that is not arranged; the template gives its enemies these too.</summary>
+    public static readonly float[] DefaultRingSpeed = [6f, 5f, 4f, 4.5f];
 
     public static readonly ElementKind<EnemyGroup> Kind =
         new ElementKind<EnemyGroup>("EnemyRing",
@@ -35,7 +39,7 @@ public static class EnemyGroupElement
             .Numbers("ringZ", [2.5f, 0f, -2.5f, 0f], "arranged: each enemy's z from the centre", (b, v) => Arranged(b, v, (e, z) => e.Transform.LocalPosition = e.Transform.LocalPosition with { Z = z }))
             .Numbers("ringYaw", [180f, 270f, 0f, 90f], "arranged: each enemy's facing in degrees (towards the centre)", (b, v) => Arranged(b, v, (e, yaw) => e.Transform.LocalRotation = Rotations.FromEuler(0f, yaw, 0f)))
             .Wholes("ringSkin", [0, 1, 2, 3], "arranged: each enemy's body as the author sees it (in a run each picks its own)", ArrangedSkins, min: 0, max: EnemyTemplate.HumanoidSkins.Length - 1)
-            .Numbers("ringSpeed", [6f, 5f, 4f, 4.5f], "arranged: each enemy's flight speed", (b, v) => Arranged(b, v, (e, s) => e.moveSpeed = s), min: 0f)
+            .Numbers("ringSpeed", DefaultRingSpeed, "arranged: each enemy's flight speed", (b, v) => Arranged(b, v, (e, s) => e.moveSpeed = s), min: 0f)
             .Rule("skinIndex", v => v.Wholes("skinIndex").Length >= 2 ? null : "needs at least two entries: bodies are handed out from all but the last")
             .Rule("speeds", v => v.Numbers("speeds").Length >= v.Whole("enemyCount") ? null
                 : $"has {v.Numbers("speeds").Length} entries, fewer than enemyCount {v.Whole("enemyCount")}")
@@ -45,11 +49,50 @@ public static class EnemyGroupElement
             .Rule("ringSkin", v => v.Flag("isBoss") || v.Wholes("ringSkin").Length == v.Whole("enemyCount") ? null
                 : $"has {v.Wholes("ringSkin").Length} entries for enemyCount {v.Whole("enemyCount")}: {ArrangeHint}")
             .Rule("ringSpeed", v => Stored(v, "ringSpeed"))
+            .SchemaRule(ListsFitTheCount())
+            .Placed(Content.Generation.PlacementRole.Enemy, 7, EnemyPlacements.Ring)
             .Sample("fleeing ring", """
                 { "enemyCount": 5, "radius": 2.2, "distanceToRun": 40, "speeds": [6, 5.5, 5, 4.5, 4],
                   "ringX": [0, 2.092, 1.293, -1.293, -2.092], "ringZ": [2.2, 0.68, -1.78, -1.78, 0.68],
                   "ringYaw": [180, 251.993, 324.005, 35.995, 108.007], "ringSkin": [0, 1, 2, 3, 0], "ringSpeed": [6, 5.5, 4.5, 4, 5] }
                 """);
+
+    /// <summary>
+    /// The rules above as a schema: for each enemy count, a ring that is no boss has that many entries in each
+    /// ring list, and at least that many speeds (a list left out has its default's 4 entries).
+    /// </summary>
+    private static JsonNode ListsFitTheCount()
+    {
+        const int Default = 4;
+        string[] ringLists = ["ringX", "ringZ", "ringYaw", "ringSkin", "ringSpeed"];
+        var cases = new JsonArray();
+        for (int count = 0; count <= EnemyGroupTemplate.Candidates; count++)
+        {
+            var condition = new JsonObject
+            {
+                ["properties"] = new JsonObject { ["enemyCount"] = new JsonObject { ["const"] = count } },
+            };
+            if (count != Default) condition["required"] = new JsonArray("enemyCount");
+            var rings = new JsonObject
+            {
+                ["properties"] = new JsonObject { ["isBoss"] = new JsonObject { ["const"] = false } },
+            };
+            var lists = new JsonObject();
+            foreach (var list in ringLists) lists[list] = new JsonObject { ["minItems"] = count, ["maxItems"] = count };
+            var then = new JsonObject
+            {
+                ["properties"] = new JsonObject { ["speeds"] = new JsonObject { ["minItems"] = count } },
+                ["if"] = rings,
+                ["then"] = new JsonObject { ["properties"] = lists },
+            };
+            var required = new JsonArray();
+            if (count != Default) foreach (var list in ringLists) required.Add(list);
+            if (count > Default) then["required"] = new JsonArray("speeds");
+            if (required.Count > 0) ((JsonObject)then["then"]!)["required"] = required;
+            cases.Add(new JsonObject { ["if"] = condition, ["then"] = then });
+        }
+        return new JsonObject { ["allOf"] = cases };
+    }
 
     private static void SetCount(EnemyGroup group, int count)
     {

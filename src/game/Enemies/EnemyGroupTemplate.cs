@@ -26,6 +26,7 @@ public sealed class EnemyGroupTemplate : Template
             var obj = humanoid.Copy(root.Transform);
             var enemy = obj.GetComponent<Enemy>()!;
             enemy.canMove = false;
+            if (i < EnemyGroupElement.DefaultRingSpeed.Length) enemy.moveSpeed = EnemyGroupElement.DefaultRingSpeed[i];
             group.enemies.Add(enemy);
         }
     }

@@ -45,6 +45,7 @@ public sealed class EnemyTemplate(EnemyLook look) : Template
         root.Layer = GameLayers.Target;
         var enemy = root.AddComponent<Enemy>();
         enemy.isBoss = look == EnemyLook.Boss;
+        if (enemy.isBoss) enemy.maxHealth = EnemyElement.BossHealth;
         float height = look == EnemyLook.Boss ? BossHeight : 1.9f;
         var capsule = root.AddComponent<CapsuleVolume>();
         capsule.Radius = look == EnemyLook.Boss ? 0.75f : 0.5f;

@@ -14,5 +14,6 @@ public static class EventTriggerElement
                     root.AddComponent<EventTrigger>();
                     FinalStretchTemplates.Volume(root, 2f * content.Get(SharedAssets.RunMovement).maxLevelWidth);
                 }))
-            .Choice("eventTriggerType", EventTriggerType.FinalEnter, "the news: FinalEnter, the runner entered the final stretch", (b, v) => b.eventTriggerType = v);
+            .Choice("eventTriggerType", EventTriggerType.FinalEnter, "the news: FinalEnter, the runner entered the final stretch", (b, v) => b.eventTriggerType = v)
+            .Placed(Content.Generation.PlacementRole.Finish, 0, _ => Content.Generation.PlacedGroup.One(0f, [], 0f));
 }

@@ -17,9 +17,13 @@ public sealed class AutoplaySession
     private readonly SceneMemory? _memory;
     private int _scenesAtLastReport;
 
+    private readonly bool _shopLines;
+
     /// <param name="memory">When given, its figures follow the summary on a line of their own.</param>
-    public AutoplaySession(Engine engine, int? levels, Action<string> write, SceneMemory? memory = null)
+    /// <param name="shopLines">When true, each level's line is followed by what the bot spent and bought in its shop.</param>
+    public AutoplaySession(Engine engine, int? levels, Action<string> write, SceneMemory? memory = null, bool shopLines = false)
     {
+        _shopLines = shopLines;
         _levels = levels;
         _memory = memory;
         _write = write;
@@ -43,6 +47,7 @@ public sealed class AutoplaySession
         _reports.Add(report);
         _scenesAtLastReport = Bot.ScenesEntered;
         _write(report.Line());
+        if (_shopLines) _write(report.ShopLine());
         if (!AllReported) return;
         _write(LevelReport.Summary(_reports));
         // Memory differs from run to run, so it has a line of its own after the summary, which a seed repeats.

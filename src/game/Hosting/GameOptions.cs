@@ -61,7 +61,12 @@ public sealed partial record GameOptions
                 case "--content-tool":
                     if (Next() is not { Length: > 0 } operation) return (null, "--content-tool needs an operation");
                     var tool = new List<string> { operation };
-                    if (Content.ContentTool.NeedsFile(operation))
+                    if (Content.ContentTool.TakesTheRest(operation))
+                    {
+                        // The level tools' own options (--from, --seeds, --levels, ...) are everything after them.
+                        while (i + 1 < args.Count) tool.Add(args[++i]);
+                    }
+                    else if (Content.ContentTool.NeedsFile(operation))
                     {
                         if (Next() is not { Length: > 0 } toolFile) return (null, $"--content-tool {operation} needs a file");
                         tool.Add(toolFile);

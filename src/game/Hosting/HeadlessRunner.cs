@@ -19,7 +19,7 @@ public static class HeadlessRunner
         write ??= static _ => { };
         long frames = options.Frames ?? long.MaxValue;
         var memory = options.Autoplay && options.Stats ? new SceneMemory() : null;
-        var bot = options.Autoplay ? new AutoplaySession(session.Engine, options.Levels, write, memory) : null;
+        var bot = options.Autoplay ? new AutoplaySession(session.Engine, options.Levels, write, memory, shopLines: options.Stats) : null;
         if (session.Replay is { } replay) return RunReplay(session, replay, frames, write);
         int exit = 0;
         long stall = (long)(StallSeconds / FrameSeconds);

@@ -32,20 +32,33 @@ public sealed partial class Dragger : Behaviour
     /// <summary>The layers the pointer ray sees: the board and the world, not projectiles or the runner.</summary>
     public int rayLayers = 1 << GameLayers.Default;
 
+    private MergeSlot? _pressedLocked;
+
     protected override void OnUpdate()
     {
         var input = Input;
-        if (input.PointerWentDown && CastPointer(out var down)
-            && down.Collider.SceneObject.CompareTag(Tags.MergeGrid)
-            && down.Collider.SceneObject.GetComponent<MergeSlot>() is { isFilled: true, bullet: { } piece } slot)
-            PickUp(slot, piece);
+        if (input.PointerWentDown)
+        {
+            var pressed = SlotUnderPointer();
+            if (pressed is { isFilled: true, bullet: { } piece }) PickUp(pressed, piece);
+            _pressedLocked = pressed is { isLocked: true } ? pressed : null;
+        }
         if (isDragging && draggedObject is { } held && CastPointer(out var over))
         {
             held.Transform.Position = over.Point + new Vector3(0f, 0.2f, 0f);
             held.Transform.EulerAngles = bulletDraggingGlobalRotate;
         }
         if (input.PointerWentUp && isDragging) Release();
+        else if (input.PointerWentUp && _pressedLocked is { } locked)
+        {
+            // A tap on the locked slot, where the "+" shows the next slot, buys it as the shop's slot card does.
+            _pressedLocked = null;
+            if (SlotUnderPointer() == locked) MergeManager.Instance.BuyNextSlot();
+        }
     }
+
+    private MergeSlot? SlotUnderPointer() =>
+        CastPointer(out var hit) && hit.Collider.SceneObject.CompareTag(Tags.MergeGrid) ? hit.Collider.SceneObject.GetComponent<MergeSlot>() : null;
 
     private void PickUp(MergeSlot slot, Bullet piece)
     {
@@ -59,7 +72,7 @@ public sealed partial class Dragger : Behaviour
         originalPosition = slot.Transform.Position;
         EventManager.PieceSelected.Raise(piece.bulletData?.orderIndex ?? -1);
         Engine.Audio.Play(GameSounds.Tap);
-        MergeManager.Instance?.SaveList();
+        MergeManager.Instance.SaveList();
     }
 
     private void Release()

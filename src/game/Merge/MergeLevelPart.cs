@@ -53,5 +53,6 @@ public sealed class MergeLevelPart : ILevelPart
             idle.LookAtOffset = IdleLookOffset;
         }
         board.SetActive(true);
+        build.Share(manager);
     }
 }

@@ -11,5 +11,6 @@ public static class CoinElement
             .Number("dropY", 0.6f, "resting height above the track", (b, v) => b.dropY = v)
             .Flag("canRotate", true, "whether it spins", (b, v) => b.canRotate = v)
             .Number("rotateSpeed", 180f, "spin in degrees per second", (b, v) => b.rotateSpeed = v)
-            .Sample("still", """{ "canRotate": false, "moneyAmount": 5 }""");
+            .Sample("still", """{ "canRotate": false, "moneyAmount": 5 }""")
+            .Placed(Content.Generation.PlacementRole.Reward, 0, TrackPlacements.Coins);
 }

@@ -54,12 +54,12 @@ public sealed class MoneyDrop : Behaviour
     {
         if (pickupParticle is not null)
         {
-            if (PoolManager.Instance is { } parking) pickupParticle.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+            pickupParticle.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
             pickupParticle.SceneObject.SetActive(true);
         }
         Engine.Tweens.Scale(Transform, 0.75f, 0.4f).SetDelay(0.1f);
         _homeParent = Transform.Parent;
-        if (CameraCanvas.Instance?.moneyPos is { } counter) Transform.SetParent(counter.Transform, keepWorldPlacement: true);
+        if (CameraCanvas.Instance.moneyPos is { } counter) Transform.SetParent(counter.Transform, keepWorldPlacement: true);
         Engine.Tweens.LocalMove(Transform, System.Numerics.Vector3.Zero, 0.5f).OnComplete(_arrived!);
     }
 
@@ -68,7 +68,7 @@ public sealed class MoneyDrop : Behaviour
         SceneObject.SetActive(false);
         // Back under the parent it came from: the counter would otherwise gather every coin of the level as a child.
         if (_homeParent is { SceneObject.IsAlive: true } home) Transform.SetParent(home, keepWorldPlacement: true);
-        GameManager.Instance?.ChangeMoney(true, moneyAmount);
+        GameManager.Instance.ChangeMoney(true, moneyAmount);
         Engine.Audio.Play(Looks.Sounds.GameSounds.Coin);
     }
 }

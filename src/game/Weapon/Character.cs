@@ -33,7 +33,7 @@ public sealed class Character : Behaviour
         if (manager.belt is { } belt && bulletBeltT is not null)
         {
             belt.Transform.SetParent(bulletBeltT, keepWorldPlacement: true);
-            var shooting = manager.isDoubleOther ? BulletManager.Instance?.bulletBeltOther : BulletManager.Instance?.bulletBelt;
+            var shooting = manager.isDoubleOther ? BulletManager.Instance.bulletBeltOther : BulletManager.Instance.bulletBelt;
             if (shooting is { beltList.Count: > 0 })
                 Engine.Tweens.Move(belt.Transform, shooting.beltList[^1].Position, 0.3f);
             Engine.Tweens.LocalMove(belt.Transform, System.Numerics.Vector3.Zero, 0.8f).SetDelay(0.3f);

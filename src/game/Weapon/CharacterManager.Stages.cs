@@ -27,11 +27,9 @@ public sealed partial class CharacterManager
         }
         mergeBoard?.BoardCharacter?.Evolve(amount);
         Core.EventManager.Evolved.Raise(currentCharacterIndex);
-        if (CollectedScoreController.Instance is { } meter)
-        {
-            meter.currentValue = dataList[amount].pointToPassNextCharacter / 5f * (amount % 3);
-            meter.UpdateFillImage(0.05f);
-        }
+        var meter = CollectedScoreController.Instance;
+        meter.currentValue = dataList[amount].pointToPassNextCharacter / 5f * (amount % 3);
+        meter.UpdateFillImage(0.05f);
     }
 
     /// <summary>True when the next stage is still locked: the meter then holds full instead of evolving.</summary>

@@ -18,7 +18,8 @@ public sealed partial class CharacterManager : Behaviour
     public bool isInstance;
     public bool isDoubleOther;
     public CharacterManager? doubleCopyCharacterManager;
-    public static CharacterManager? Instance;
+    /// <summary>The scene's CharacterManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static CharacterManager Instance => Wired<CharacterManager>.Required;
     public List<CharacterData> dataList = [];
     public Animator? gunAnimator;
     public List<Character> characterGroups = [];
@@ -45,7 +46,7 @@ public sealed partial class CharacterManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (isInstance) Instance = this;
+        if (isInstance) Wired<CharacterManager>.Current = this;
     }
 
     protected override void OnStart()
@@ -75,7 +76,7 @@ public sealed partial class CharacterManager : Behaviour
         {
             bool rises = nextStage > currentCharacterIndex;
             PlaySignEffect(rises);
-            BulletManager.Instance?.ChangeWeapon(rises);
+            BulletManager.Instance.ChangeWeapon(rises);
         }
         currentCharacterIndex = nextStage;
         currentActiveCharacterData = dataList[nextStage];
@@ -84,10 +85,10 @@ public sealed partial class CharacterManager : Behaviour
         mergeBoard?.CalculateStats();
         EventManager.Evolved.Raise(currentCharacterIndex);
         if (SceneObject.ActiveInHierarchy) StartFire();
-        if (BulletManager.Instance is { isDoubleShotActive: true }) ExtraEvolvePos();
+        if (BulletManager.Instance.isDoubleShotActive) ExtraEvolvePos();
         if (doubleCopyCharacterManager is not null)
         {
-            BulletManager.Instance?.UpdateDatas();
+            BulletManager.Instance.UpdateDatas();
             doubleCopyCharacterManager.Evolve(nextStage);
         }
     }
@@ -98,7 +99,8 @@ public sealed partial class CharacterManager : Behaviour
     /// </summary>
     public void StartFire()
     {
-        if (isDoubleOther || BulletManager.Instance is not { } weapon) return;
+        var weapon = BulletManager.Instance;
+        if (isDoubleOther) return;
         weapon.canFire = false;
         this.Delay(1f, weapon, static w => w.canFire = true);
     }

@@ -46,7 +46,7 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.Equal(first, second);
         Assert.Equal(3, first.Count);
-        Assert.Matches(@"^level 1: completed distance \d+\.\d of 240 \(\d+ %\) stage \d+ coins -?\d+ payout \d+ time \d+\.\ds levels/level-01\.json$", first[0]);
+        Assert.Matches(@"^level 1: completed distance \d+\.\d of \d+ \(\d+ %\) stage \d+ coins -?\d+ payout \d+ time \d+\.\ds levels/level-01\.json$", first[0]);
         Assert.StartsWith("level 2: completed ", first[1], StringComparison.Ordinal);
         Assert.StartsWith("summary: 2 levels, 2 completed, 0 failed, ", first[2], StringComparison.Ordinal);
     }

@@ -124,7 +124,7 @@ public sealed class ContentValidationTests : IDisposable
     public void ContentTool_SetListAuto_WritesTheTablesIntoTheFile()
     {
         string file = Path.Combine(_copy, "tuning", "upgrade-range.json");
-        Edit("tuning/upgrade-range.json", "\"listLength\": 30,", "\"listLength\": 3,");
+        Edit("tuning/upgrade-range.json", "\"listLength\": 50,", "\"listLength\": 3,");
         Assert.Equal(0, ContentTool.Run(["set-list-auto", file], _copy, new StringWriter()));
         var range = Load().Content!.Upgrades.Single(u => u.upgradeName == "Range");
         Assert.Equal([100, 100, 140], range.priceByLevel);

@@ -44,7 +44,7 @@ public sealed class LevelCheckTests : IDisposable
             "levels/level-t.json:2: name: the field 'name' is given twice (only one can count)" },
         { Level("""{ "template": "Coin", "fields": { "dropY": "9" } }"""), "levels/level-t.json:5: elements[1] (Coin): fields.dropY: must be a number, got the text \"9\"" },
         { Level("""{ "template": "Coin", "fields": { "moneyAmount": 2.5 } }"""), "levels/level-t.json:5: elements[1] (Coin): fields.moneyAmount: must be a whole number, got the number 2.5" },
-        { Level("""{ "template": "CanTower", "fields": { "radiusList": [0.3, 9] } }"""), "levels/level-t.json:5: elements[1] (CanTower): fields.radiusList: radiusList[1] = 9 is above 6" },
+        { Level("""{ "template": "CanTower", "fields": { "radiusList": [0.3, 9, 0.5, 0.6, 0.7, 0.8, 0.9] } }"""), "levels/level-t.json:5: elements[1] (CanTower): fields.radiusList: radiusList[1] = 9 is above 6" },
         { Level("""{ "template": "EnemyRing", "fields": { "speeds": [1, "fast"] } }"""),
             "levels/level-t.json:5: elements[1] (EnemyRing): fields.speeds: must be a list of numbers, but speeds[1] is the text \"fast\"" },
         { Level("""{ "template": "Coin", "position": [0, 0] }"""), "levels/level-t.json:5: elements[1] (Coin): position: must be a list of three numbers [x, y, z]" },

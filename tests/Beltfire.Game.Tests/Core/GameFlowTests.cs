@@ -60,7 +60,7 @@ public class GameFlowTests
         using var host = GameTestHost.Create();
         host.Engine.Scenes.LoadSceneNow(opened);
         host.Step();
-        Assert.False(SingleInstance.IsLive(SceneLevelManager.Instance));
+        Assert.False(SingleInstance.IsLive(SceneLevelManager.TryInstance));
 
         GameManager.Instance!.LoadNextScene();
         host.Step();
@@ -71,13 +71,16 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void LevelBeyondTheLevelScenes_LoopsBackToSceneTwo()
+    public void LevelBeyondTheLevelScenes_LoopsBackOverTheListFromItsSecondScene()
     {
         using var host = GameTestHost.Create();
-        host.Settings.SetInt(StoredKeys.Level, TestContent.Shared.Levels.Count);
+        int levels = TestContent.Shared.Levels.Count;
+        Assert.True(levels >= 16, "a list of more than fifteen levels loops from its second scene");
+        host.Settings.SetInt(StoredKeys.Level, levels);
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.Step();
-        Assert.Equal(GameScenes.FirstLevel, host.Scene.BuildIndex);
+        // The loop runs over the list less its first scene; the level after the last is the second lap's first.
+        Assert.Equal(GameScenes.FirstLevel + 2, host.Scene.BuildIndex);
     }
 
     [Fact]

@@ -149,7 +149,7 @@ public class EnemyGroupTests
     {
         { "Enemy", """{ "eyeTrail": false }""", "eyeTrail: an enemy that is not a boss needs its eye trail" },
         { "Enemy", """{ "maxHealth": -1 }""", "maxHealth: the value -1 is below 0" },
-        { "Enemy", """{ "moveRange": [1] }""", "moveRange: needs two entries" },
+        { "Enemy", """{ "moveRange": [1] }""", "moveRange: needs 2 entries, got 1" },
         { "BossEnemy", """{ "eyeTrail": false }""", "" },
         { "EnemyRing", """{ "enemyCount": 3, "speeds": [1, 2], "ringX": [0, 0, 0], "ringZ": [0, 0, 0], "ringYaw": [0, 0, 0], "ringSkin": [0, 0, 0], "ringSpeed": [0, 0, 0] }""", "speeds: has 2 entries, fewer than enemyCount 3" },
         { "EnemyRing", """{ "skinIndex": [1] }""", "skinIndex: needs at least two entries" },

@@ -59,6 +59,7 @@ public sealed class PayoutTests
         videos.Available = true;
         loop.Tap(claim);
         Assert.True(videos.IsPlaying);
+        Assert.Equal("Multiply your payout", loop.VideoOverlay.placementText!.Content);
         loop.Host.StepSeconds(SimulatedVideos.VideoSeconds - 0.5f);
         Assert.Equal(before, loop.Money);
         loop.Host.StepSeconds(3f);

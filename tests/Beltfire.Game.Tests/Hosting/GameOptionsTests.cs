@@ -33,6 +33,19 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
+    [InlineData("--content c --content-tool generate --from 13 --to 48 --seed 3", "generate --from 13 --to 48 --seed 3")]
+    [InlineData("--content-tool balance --seeds 1-8 --levels 48", "balance --seeds 1-8 --levels 48")]
+    [InlineData("--content-tool set-list-auto f.json", "set-list-auto f.json")]
+    public void LevelTools_TakeEveryArgumentAfterThem_OtherToolsTakeOneFile(string line, string tool)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal(tool, string.Join(' ', options!.ContentTool!));
+        Assert.Null(options.Levels);
+    }
+
+    [Theory]
     [InlineData("", AdsMode.Simulated)]
     [InlineData("--ads simulated", AdsMode.Simulated)]
     [InlineData("--ads none", AdsMode.None)]
@@ -79,6 +92,11 @@ public sealed class GameOptionsTests
     [InlineData("--ads real", "--ads needs simulated or none")]
     [InlineData("--screenshot out.png", "a screenshot is taken after the last frame: give --frames N")]
     [InlineData("--canvas-shot out.png", "a screenshot is taken after the last frame: give --frames N")]
+    [InlineData("--record a.rec --replay b.rec", "--record and --replay do not go together: a replay is checked against its recording")]
+    [InlineData("--watch --record a.rec", "--watch changes the content while the game runs, which a recording cannot replay: leave out --watch")]
+    [InlineData("--show Gate", "--show picks what the gallery opens on: give --scene 1")]
+    [InlineData("--level l.json --scene 5", "--level plays one level: leave out --scene, or give --scene 1 for the gallery")]
+    [InlineData("--audio-out", "--audio-out needs a file name")]
     public void BadOptions_GiveOneLineReason(string line, string expected)
     {
         var (options, error) = GameOptions.Parse(line.Split(' '));

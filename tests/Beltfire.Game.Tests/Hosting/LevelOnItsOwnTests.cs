@@ -20,7 +20,7 @@ public sealed class LevelOnItsOwnTests : IDisposable
 
     [Theory]
     [InlineData("level-03.json", 2)]
-    [InlineData("zz-new-level.json", 12)]
+    [InlineData("zz-new-level.json", -1)]
     public void ALevelFile_PlaysAlone_InAScratchFolder_StandingWhereItsNameSorts(string name, int storedLevel)
     {
         string file = Path.Combine(_home, name);
@@ -33,7 +33,8 @@ public sealed class LevelOnItsOwnTests : IDisposable
 
             Assert.Equal(GameScenes.FirstLevel + 1, session.Engine.Scenes.BuildCount);
             Assert.Equal(GameScenes.FirstLevel, session.Engine.Scenes.Active.BuildIndex);
-            Assert.Equal(storedLevel, session.Engine.Settings.GetInt(StoredKeys.Level));
+            // -1: after every shipped level.
+            Assert.Equal(storedLevel < 0 ? TestContent.Shared.Levels.Count : storedLevel, session.Engine.Settings.GetInt(StoredKeys.Level));
         }
         Assert.False(Directory.Exists(Path.Combine(_home, "beltfire")), "the player's data folder is never opened");
         Assert.False(Directory.Exists(scratch), "the scratch folder goes at the end");

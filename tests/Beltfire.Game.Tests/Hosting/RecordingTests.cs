@@ -90,4 +90,34 @@ public sealed class RecordingTests : IDisposable
 
         Assert.StartsWith("replay: matches up to frame ", verdict, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("not a recording\n", "line 1: ")]
+    [InlineData("beltfire recording 1\nversion 1\nseed\n", "line 3: 'seed' is not a header item")]
+    [InlineData("beltfire recording 1\nframes\n5 m 1 2\n3 d\n6 d\n", "line 4: '3' is not the number of a later frame")]
+    [InlineData("beltfire recording 1\nframes\n5 m 1\n6 d\n", "line 3: 'm' lacks its value")]
+    [InlineData("beltfire recording 1\nframes\n5 x 1\n6 d\n", "line 3: 'x' is not a recorded event")]
+    public void ADamagedRecording_IsRefused_NamingTheLine(string text, string message)
+    {
+        File.WriteAllText(Recording, text);
+
+        var e = Assert.Throws<FormatException>(() => SessionReplay.Read(Recording));
+
+        Assert.StartsWith(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AReplay_NeverPlaysOverStoredProgress()
+    {
+        Record(TestContent.Folder, frames: 120);
+        string player = Path.Combine(_work, "player");
+        byte[] progress = File.ReadAllBytes(Path.Combine(player, GameSession.ProgressFileName));
+        var replay = SessionReplay.Read(Recording);
+        var options = new GameOptions { Headless = true, ContentDirectory = TestContent.Folder, ReplayPath = Recording, DataDirectory = player }.WithPlayOf(replay.Header.Options);
+
+        var e = Assert.Throws<GameStartException>(() => GameSession.Open(options, new HostEnvironment(_ => null, _clock, _ => { }), replay));
+
+        Assert.Contains("holds stored progress", e.Message, StringComparison.Ordinal);
+        Assert.Equal(progress, File.ReadAllBytes(Path.Combine(player, GameSession.ProgressFileName)));
+    }
 }

@@ -30,6 +30,9 @@ public class ShopTests
         Assert.Equal(3, slot.upgradeData!.GetLevel());
         Assert.Equal("Max", slot.priceText!.Content);
         Assert.False(slot.button!.Interactable);
+        // Finished: no price with a coin, a "Max" strip in its place.
+        Assert.Equal((false, true), (slot.priceStrip!.ActiveSelf, slot.maxedStrip!.ActiveSelf));
+        Assert.Equal((true, false), (rate.priceStrip!.ActiveSelf, rate.maxedStrip!.ActiveSelf));
         Assert.Equal(6, loop.Board.slotsToUnlock.Count(s => s.SceneObject.ActiveSelf && !s.isLocked));
     }
 
@@ -145,6 +148,45 @@ public class ShopTests
         Assert.Equal([shownStage], figure.characterGroups.Select((m, i) => (m, i)).Where(p => p.m.SceneObject.ActiveSelf).Select(p => p.i));
     }
 
+    [Theory]
+    [InlineData(1000, 1, 1)]
+    [InlineData(299, 1, 0)] // short of the price
+    [InlineData(1000, 0, 0)] // the tutorial has not ended
+    public void TapOnTheLockedSlot_BuysTheNextSlot_AsTheSlotCardWould(int money, int tutorialEnded, int slotLevel)
+    {
+        using var loop = new LoopFixture(money: money, seed: host => host.Settings.SetInt(StoredKeys.TutEnded, tutorialEnded));
+        var locked = loop.Board.slotsToUnlock[3];
+        Assert.True(locked.isLocked);
+        var at = loop.OnCanvas(locked.Transform);
+        loop.Drag(at, at);
+        loop.Host.StepSeconds(0.4f);
+
+        Assert.Equal(slotLevel, loop.Settings.GetInt(StoredKeys.UpgradeLevel("MergeSlot")));
+        Assert.Equal(slotLevel == 1, !locked.isLocked);
+        Assert.Equal(slotLevel == 1 ? money - 300 : money, loop.Money);
+    }
+
+    [Fact]
+    public void VideoSwitch_TurnsTheOffersOffAndOn_AndTheChoiceHoldsInTheNextLevel()
+    {
+        var videos = new SimulatedVideos();
+        using (var loop = new LoopFixture(videos: videos))
+        {
+            var badge = loop.Button("Video settings");
+            loop.Tap(badge);
+            Assert.False(videos.Available);
+            Assert.Equal(VideoSettingsToggle.OffLabel, badge.SceneObject.GetComponent<VideoSettingsToggle>()!.label!.Content);
+            loop.Tap(badge);
+            Assert.True(videos.Available);
+            loop.Tap(badge);
+            Assert.Equal(1, loop.Settings.GetInt(StoredKeys.VideosOff));
+        }
+        var later = new SimulatedVideos();
+        using var next = new LoopFixture(level: 2, videos: later, seed: host => host.Settings.SetInt(StoredKeys.VideosOff, 1));
+        Assert.False(later.Available);
+        Assert.Equal(VideoSettingsToggle.OffLabel, next.Button("Video settings").SceneObject.GetComponent<VideoSettingsToggle>()!.label!.Content);
+    }
+
     [Fact]
     public void SlotButton_StaysDisabledUntilTheTutorialEnded_WhateverTheCoins()
     {
@@ -187,6 +229,7 @@ public class ShopTests
         videos.Available = true;
         loop.Tap(rate.adButton);
         Assert.Equal(rate.upgradeData.upgradeName, videos.Placement);
+        Assert.Equal("A free upgrade level", loop.VideoOverlay.placementText!.Content);
         videos.Advance(SimulatedVideos.VideoSeconds);
         Assert.Equal((1, 0), (rate.upgradeData.GetLevel(), loop.Money));
         Assert.False(rate.adButton.SceneObject.ActiveSelf);

@@ -20,7 +20,7 @@ public sealed class DoorBarricade : Behaviour
     public SceneObject? normalModel;
     public SceneObject? crackedModel;
     public bool _finished;
-    public float doorBarricadeHealth = 20f;
+    public float doorBarricadeHealth;
     public float maxHealth;
     public List<SceneObject> barricadePieces = [];
     public ParticleSystem? onHitParticleSystem;
@@ -115,7 +115,7 @@ public sealed class DoorBarricade : Behaviour
     public void OnPlayerHit()
     {
         if (_finished || _isPlayerHit) return;
-        if (PlayerMovementController.Instance is { } player) StartRoutine(player.ObstacleHit(0.7f));
+        StartRoutine(PlayerMovementController.Instance.ObstacleHit(0.7f));
         _isPlayerHit = true;
     }
 

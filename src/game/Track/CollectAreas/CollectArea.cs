@@ -19,9 +19,9 @@ public sealed partial class CollectArea : Behaviour, IHitable
     private bool _isCollected;
     public List<BulletData> swordDataList = [];
     public bool canDecreaseCapacity;
-    public float capacityDecreaseValue;
+    public float capacityDecreaseValue = 0.02f;
     private float capacityMaxHealth;
-    public List<float> capacityMaxHealthList = [];
+    public List<float> capacityMaxHealthList = [8f, 12f, 20f];
     public float capacityCurrentHealth;
     public WorldBar? capacityFillImage;
     public WorldText? capacityCurrentLevelText;
@@ -29,9 +29,9 @@ public sealed partial class CollectArea : Behaviour, IHitable
     public ParticleSystem? capacityLevelUpParticle;
     public WorldText? capacityInfoText;
     public bool canDecreaseBat;
-    public float batDecreaseValue;
+    public float batDecreaseValue = 0.02f;
     private float batMaxHealth;
-    public List<float> batMaxHealthList = [];
+    public List<float> batMaxHealthList = [10f, 20f, 35f];
     public float batCurrentHealth;
     public WorldBar? batFillImage;
     public WorldText? batCurrentLevelText;
@@ -49,7 +49,7 @@ public sealed partial class CollectArea : Behaviour, IHitable
     public float width = 2.6f;
 
     /// <summary>The level file's piece levels and starting piece, turned into data when placed.</summary>
-    public int[] swordLevels = [];
+    public int[] swordLevels = [0, 1, 2, 3];
     public int startLevel;
 
     /// <summary>How far right of the area its capacity gate stands, over the side band.</summary>
@@ -109,7 +109,8 @@ public sealed partial class CollectArea : Behaviour, IHitable
     {
         var sprite = PieceSprite(current);
         foreach (var arm in armSpriteRenderers) arm.Sprite = sprite;
-        if (armSpriteRenderers.Count > 1 && bullet?.bulletData is { } shown && BulletManager.Instance?.GetNextLevelData(shown) is { } next)
+        // The gallery's samples of one kind stand without a weapon: the preview of the next level is left out there.
+        if (armSpriteRenderers.Count > 1 && bullet?.bulletData is { } shown && BulletManager.TryInstance?.GetNextLevelData(shown) is { } next)
             armSpriteRenderers[1].Sprite = PieceSprite(next);
     }
 
@@ -190,7 +191,7 @@ public sealed partial class CollectArea : Behaviour, IHitable
             batCurrentHealth = batMaxHealth;
             return;
         }
-        BulletData? next = bullet?.bulletData is { } current ? BulletManager.Instance?.GetNextLevelData(current) : null;
+        BulletData? next = bullet?.bulletData is { } current ? BulletManager.Instance.GetNextLevelData(current) : null;
         if (next is not null)
         {
             bullet!.SetData(next);
@@ -209,7 +210,7 @@ public sealed partial class CollectArea : Behaviour, IHitable
 
     public void Hit(BulletProjectile projectile)
     {
-        PoolManager.Instance?.GeneralHitVfx(projectile.Transform.Position);
+        PoolManager.Instance.GeneralHitVfx(projectile.Transform.Position);
         OnBallHit(projectile.bulletData?.baseDamage ?? 0f);
         projectile.OnHit();
     }

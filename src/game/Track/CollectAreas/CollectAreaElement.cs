@@ -67,5 +67,6 @@ public static class CollectAreaElement
                 }
                 CollectAreaTemplate.Fit(a, a.width, a.bandOffset);
             })
-            .Sample("levelled up", """{ "capacityCurrentLevel": 2, "batCurrentLevel": 1, "startLevel": 1 }""");
+            .Sample("levelled up", """{ "capacityCurrentLevel": 2, "batCurrentLevel": 1, "startLevel": 1 }""")
+            .Placed(Content.Generation.PlacementRole.Station, 10, PiecePlacements.CollectArea);
 }

@@ -46,7 +46,8 @@ public static class DoorElement
             .Sample("cracked barricade", """{ "doorType": "Range", "currentValue": 6, "barricadeHealth": 12, "barricadeCracked": true }""")
             .Sample("sliding", """{ "canMove": true, "moveLimits": [-2, 2] }""")
             .Sample("extra stage", """{ "customText": "+1 Stage", "whichValues": "DisableDoorValues", "stageChange": "Add", "stage": 1 }""")
-            .Sample("extra pieces", """{ "customText": "3 Pieces", "pieceChange": "Add", "pieceCount": 3, "pieceLevel": 1 }""");
+            .Sample("extra pieces", """{ "customText": "3 Pieces", "pieceChange": "Add", "pieceCount": 3, "pieceLevel": 1 }""")
+            .Placed(Content.Generation.PlacementRole.Gates, 0, TrackPlacements.Gates);
 
     private static DoorExtraValues Extras(Door door) => door.SceneObject.GetComponent<DoorExtraValues>()!;
 

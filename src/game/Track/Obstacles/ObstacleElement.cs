@@ -20,7 +20,8 @@ public static class ObstacleElement
             .Sample("barrel", """{ "look": "Barrel" }""")
             .Sample("explosive barrel", """{ "look": "ExplosiveBarrel", "canExplode": true, "explodeRadius": 5 }""")
             .Sample("pile with a coin", """{ "look": "Pile", "canDestruct": true, "maxHealth": 12, "coin": 10, "canJump": false }""")
-            .Sample("breakable crate", """{ "canDestruct": true, "maxHealth": 8 }""");
+            .Sample("breakable crate", """{ "canDestruct": true, "maxHealth": 8 }""")
+            .Placed(Content.Generation.PlacementRole.Obstacle, 2, TrackPlacements.Obstacle);
 
     private static void PutCoin(Obstacle obstacle, int amount)
     {

@@ -23,7 +23,7 @@ public sealed class Band : Behaviour
     public Vector2 uvAnimationRate = new(0f, 1f);
     public string textureName = Material.MainTextureProperty;
     public Vector2 uvOffset;
-    public float bandUvScrollSpeed = 1f;
+    public float bandUvScrollSpeed = 1.5f;
 
     /// <summary>The band's trigger, fitted to its footprint when enabled.</summary>
     public BoxVolume? trigger;

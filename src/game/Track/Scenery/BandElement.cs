@@ -13,5 +13,6 @@ public static class BandElement
             .Number("width", 2.4f, "width of the strip across the road", (b, v) => b.width = v, min: 0.2f)
             .Number("length", 6f, "length of the strip along the road", (b, v) => b.length = v, min: 0.2f)
             .AfterPlace((b, _) => b.Dress(b.width, b.length))
-            .Sample("slowing", """{ "isPositive": false, "speedChange": 2 }""");
+            .Sample("slowing", """{ "isPositive": false, "speedChange": 2 }""")
+            .Placed(Content.Generation.PlacementRole.Scenery, 5, TrackPlacements.SpeedBand);
 }

@@ -15,5 +15,6 @@ public static class ScrollingStripElement
             .Flag("isY", true, "streams along the strip", (s, v) => s.isY = v)
             .AfterPlace((s, _) => ScrollingStripTemplate.Dress(s, s.look, s.width, s.length))
             .Sample("lava", """{ "look": "Lava", "speed": 0.3 }""")
-            .Sample("conveyor", """{ "look": "Conveyor", "speed": 2, "width": 2 }""");
+            .Sample("conveyor", """{ "look": "Conveyor", "speed": 2, "width": 2 }""")
+            .Placed(Content.Generation.PlacementRole.Scenery, 8, TrackPlacements.Strip);
 }

@@ -13,7 +13,7 @@ public sealed class TextureScroller : Behaviour
     public MeshRenderer? meshRenderer;
     public Vector2 currentOffset;
     public Material? sharedMat;
-    public float speed = 4f;
+    public float speed = 1f;
     public bool isX;
     public bool isY = true;
     public string textureName = DefaultProperty;

@@ -28,5 +28,6 @@ public static class SpecialDoorElement
                 SpecialDoorTemplate.Fit(g, g.width);
             })
             .Sample("three from level 3", """{ "startLevel": 2, "batCount": 3 }""")
-            .Sample("sliding, draining", """{ "canMove": true, "canDecrease": true, "batCount": 1 }""");
+            .Sample("sliding, draining", """{ "canMove": true, "canDecrease": true, "batCount": 1 }""")
+            .Placed(Content.Generation.PlacementRole.Reward, 6, PiecePlacements.SpecialGate);
 }

@@ -12,10 +12,10 @@ public static class CanTowerElement
             .Number("heightOffset", 0f, "height of the bottom ring", (t, v) => t.heightOffset = v)
             .Number("height", 0.6f, "height between rings", (t, v) => t.height = v, min: 0f)
             .Numbers("radiusList", [0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f], "ring radii from the top ring (first) to the bottom ring (last); a ring too small for one can stays empty",
-                (t, v) => t.radiusList = v, min: 0f, max: 6f)
-            .Rule("radiusList", values => values.Numbers("radiusList").Length == ShootableTargets.MaximumFloors ? null : "needs exactly 7 radii, top ring first")
+                (t, v) => t.radiusList = v, min: 0f, max: 6f, length: ShootableTargets.MaximumFloors)
             .Flag("reactsToShots", true, "projectiles knock cans off (false: only the developer key does)", (t, v) => t.reactsToShots = v)
             .AfterPlace((t, _) => CanTowerTemplate.Fit(t))
             .Sample("tall", """{ "numFloors": 7, "radiusList": [0.35, 0.4, 0.45, 0.5, 0.55, 0.6, 0.65] }""")
-            .Sample("one ring", """{ "numFloors": 1 }""");
+            .Sample("one ring", """{ "numFloors": 1 }""")
+            .Placed(Content.Generation.PlacementRole.Reward, 3, TrackPlacements.CanTowers);
 }

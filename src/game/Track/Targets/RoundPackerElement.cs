@@ -12,7 +12,8 @@ public static class RoundPackerElement
     public static readonly ElementKind<RoundPacker> Kind =
         new ElementKind<RoundPacker>("CirclePacking", "circles packed without overlap into a square of 1 unit, shown as spheres",
                 _ => new DelegateTemplate("Circle packing", Build))
-            .Whole("numberOfCircles", 10, "circles to place; those that find no room are left out", (p, v) => p.numberOfCircles = v, min: 0, max: 100);
+            .Whole("numberOfCircles", 10, "circles to place; those that find no room are left out", (p, v) => p.numberOfCircles = v, min: 0, max: 100)
+            .Placed(Content.Generation.PlacementRole.Scenery, 12, TrackPlacements.Circles);
 
     private static void Build(SceneObject root) =>
         root.AddComponent<RoundPacker>().material = new Material("Packed circles", Palette.Gold) { Emission = 0.2f };

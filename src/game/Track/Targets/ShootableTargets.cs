@@ -28,8 +28,8 @@ public sealed partial class ShootableTargets : Behaviour
     public float canWidth = 0.45f;
     public int numFloors = 4;
     public float heightOffset;
-    public float height = 0.7f;
-    public float[] radiusList = new float[MaximumFloors];
+    public float height = 0.6f;
+    public float[] radiusList = [0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f];
     public Material?[] materialList = new Material?[MaximumFloors];
     public Sequence shakeTween;
     public bool isShaking;

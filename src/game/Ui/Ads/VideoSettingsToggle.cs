@@ -8,7 +8,8 @@ namespace Beltfire.Game.Ui.Ads;
 
 /// <summary>
 /// The settings switch for the stand-in videos, in the idle phase's top right corner: with videos off every
-/// offer takes its unavailable path. It hides when the run starts.
+/// offer takes its unavailable path. The choice is stored and holds in every later level; the switch hides when
+/// the run starts.
 /// </summary>
 public sealed class VideoSettingsToggle : Behaviour
 {
@@ -19,11 +20,12 @@ public sealed class VideoSettingsToggle : Behaviour
     public Button? button;
     public Text? label;
 
-    protected override void OnCreate() => button?.Clicked.AddListener(Toggle);
+    protected override void OnEnabled() => EventManager.LevelStarted.Add(Hide);
 
-    protected override void OnEnabled()
+    /// <summary>Puts the player's stored choice, once made, on the videos before any offer of the level asks for one.</summary>
+    protected override void OnStart()
     {
-        EventManager.LevelStarted.Add(Hide);
+        if (videos is not null && Engine.Settings.HasKey(StoredKeys.VideosOff)) videos.Available = Engine.Settings.GetInt(StoredKeys.VideosOff) == 0;
         Refresh();
     }
 
@@ -33,6 +35,7 @@ public sealed class VideoSettingsToggle : Behaviour
     {
         if (videos is null) return;
         videos.Available = !videos.Available;
+        Engine.Settings.SetInt(StoredKeys.VideosOff, videos.Available ? 0 : 1);
         Refresh();
     }
 
@@ -51,6 +54,7 @@ public sealed class VideoSettingsToggle : Behaviour
         toggle.videos = videos;
         toggle.button = button;
         toggle.label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
+        button.Clicked.AddListener(toggle.Toggle);
         return toggle;
     }
 }

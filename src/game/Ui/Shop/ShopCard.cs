@@ -9,7 +9,7 @@ namespace Beltfire.Game.Ui.Shop;
 
 /// <summary>
 /// One shop button as a card: icon, name, level and price; the whole card is the buy button and greys out when it
-/// cannot be bought. A card that offers videos carries a watch-a-video badge over its icon, shown while the coins
+/// cannot be bought. Once its last level is bought the price gives way to a green "Max" with no coin: the card is finished. A card that offers videos carries a watch-a-video badge over its icon, shown while the coins
 /// fall short.
 /// </summary>
 public static class ShopCard
@@ -17,6 +17,7 @@ public static class ShopCard
     private static readonly Rgba Face = new(52, 62, 120);
     private static readonly Rgba PriceBack = new(20, 24, 50, 200);
     private static readonly Rgba Name = new(255, 236, 140);
+    private static readonly Rgba MaxedBack = new(40, 130, 80, 230);
 
     private static readonly Rgba VideoFace = new(255, 150, 30);
 
@@ -46,6 +47,12 @@ public static class ShopCard
         UiBuilder.Picture(coin, Rgba.White, GamePictures.Coin);
         var amount = UiBuilder.Element(price, "Amount", new Vector2(0.5f), new Vector2(size.X - 100f, 60f), new Vector2(24f, 0f));
         shop.priceText = UiBuilder.Label(amount, "0", 46f, Rgba.White);
+        shop.priceStrip = price;
+        var maxed = UiBuilder.Element(obj, "Maxed", new Vector2(0.5f, 0f), new Vector2(size.X - 24f, 66f), new Vector2(0f, 46f));
+        UiBuilder.Picture(maxed, MaxedBack, GamePictures.Panel);
+        UiBuilder.Label(UiBuilder.Stretch(maxed, "Label"), "Max", 46f, Name);
+        maxed.SetActive(false);
+        shop.maxedStrip = maxed;
         if (offersVideo) AddVideoBadge(shop, size, iconSize);
         return shop;
     }

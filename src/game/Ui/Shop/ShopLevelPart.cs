@@ -28,6 +28,7 @@ public sealed class ShopLevelPart : ILevelPart
         EndCardFor(screens, content.Upgrades, UpgradeType.Range, "RANGE", ShopPictures.Range, 0);
         EndCardFor(screens, content.Upgrades, UpgradeType.Evolve, "EVOLVE", ShopPictures.Evolve, 1);
         if (piece?.button is { } buyPiece && slot?.button is { } buySlot) build.Share(new Shop(buyPiece, buySlot));
+        if (build.Find<Merge.MergeManager>() is { } board) board.nextSlotPurchase = slot?.button;
     }
 
     private static UpgradeButton? Card(Screens.Screens screens, IReadOnlyList<UpgradeData> upgrades, UpgradeType type, string name, string icon, int index,

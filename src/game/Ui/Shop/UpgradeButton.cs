@@ -29,6 +29,12 @@ public sealed partial class UpgradeButton : Behaviour
     public int _rewardedWatchCount;
     public bool canGoDown;
 
+    /// <summary>The price with its coin, shown while there is a level to buy.</summary>
+    public SceneObject? priceStrip;
+
+    /// <summary>Shown instead of the price once the last level is bought: the card is finished.</summary>
+    public SceneObject? maxedStrip;
+
     private int _shownLevel = int.MinValue;
     private int _shownPrice = int.MinValue;
 
@@ -83,7 +89,7 @@ public sealed partial class UpgradeButton : Behaviour
         int price = upgradeData.GetPrice();
         if (priceText is not null && price != _shownPrice) priceText.Content = price.ToString(CultureInfo.InvariantCulture);
         _shownPrice = price;
-        bool interactable = GameManager.Instance?.CanPurchase(price) ?? false;
+        bool interactable = GameManager.Instance.CanPurchase(price);
         bool firstLevel = Engine.Settings.GetInt(StoredKeys.Level) == 0;
         bool showAd = false;
         if (useRewardedWhenNoCoin && !interactable && _rewardedWatchCount <= 0 && !firstLevel)
@@ -108,6 +114,8 @@ public sealed partial class UpgradeButton : Behaviour
             interactable = false;
             showAd = false;
         }
+        priceStrip?.SetActive(!atLast);
+        maxedStrip?.SetActive(atLast);
         if (_purchaseWaiting) interactable = false;
         if (button is not null) button.Interactable = interactable;
         adButton?.SceneObject.SetActive(showAd);
