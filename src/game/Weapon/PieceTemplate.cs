@@ -1,5 +1,4 @@
 using System.Numerics;
-using Beltfire.Game.Core;
 using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
