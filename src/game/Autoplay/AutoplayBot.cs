@@ -64,12 +64,13 @@ public sealed class AutoplayBot : IInputSource
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         _sceneFrames++;
         _ledger.Capture(scene);
-        if (UIManager.Instance is not { } ui || !SingleInstance.IsLive(ui) || PlayerMovementController.Instance is not { } player)
+        if (UIManager.TryInstance is not { } ui || !SingleInstance.IsLive(ui))
         {
             if (_finger.Busy) _finger.Advance(state);
             else if (_finger.Held) _finger.Lift(state);
             return;
         }
+        var player = PlayerMovementController.Instance;
         if (!_running && player.canRun && !player.hasReportedLevelEnd) BeginRun(scene);
         if (_running && !_ended && player.hasReportedLevelEnd) EndRun(player);
         if (_running && !_ended)
@@ -115,18 +116,18 @@ public sealed class AutoplayBot : IInputSource
     {
         _ended = true;
         _track.Clear();
-        float weaponZ = Weapon.BulletManager.Instance?.Transform.Position.Z ?? player.Transform.Position.Z;
-        float distance = Finale.FinalTrigger.Instance is { } first ? weaponZ - first.Transform.Position.Z : 0f;
-        int stage = (Weapon.CharacterManager.Instance?.currentCharacterIndex ?? 0) + 1;
+        float weaponZ = Weapon.BulletManager.Instance.Transform.Position.Z;
+        float distance = Finale.FinalTrigger.TryInstance is { } first ? weaponZ - first.Transform.Position.Z : 0f;
+        int stage = Weapon.CharacterManager.Instance.currentCharacterIndex + 1;
         int coins = _engine.Settings.GetInt(StoredKeys.Money) - _moneyAtStart;
         float seconds = (float)(_engine.Time.Time - _startTime);
-        var stretch = Finale.FinalTrigger.Instance;
+        var stretch = Finale.FinalTrigger.TryInstance;
         _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds)
         {
             // The furthest the same measure reaches: the gun where it stands when the runner meets the end trigger.
             Allowed = stretch is null ? 0f
                 : stretch.partCount * stretch.partLength + Finale.FinaleLevelPart.EndInsideMonsterArea + weaponZ - player.Transform.Position.Z,
-            File = GameManager.Instance?.levelFile ?? "",
+            File = GameManager.Instance.levelFile ?? "",
         };
     }
 
@@ -199,7 +200,7 @@ public sealed class AutoplayBot : IInputSource
         var runner = player.Transform.Position;
         // The swerve since the last physics step has not moved the runner yet; count it as done.
         float x = runner.X + (_finger.Position.X - player._startingInputVector.X) * perPixel;
-        float range = Weapon.BulletManager.Instance?.range ?? 20f;
+        float range = Weapon.BulletManager.Instance.range;
         float target = _lanes.Choose(_track, runner with { X = x }, movement.maxLevelWidth, range);
         float step = SwerveLimit * MathF.Max(_engine.Time.FrameDeltaTime, 1f / 60f);
         float pointer = _finger.Position.X + Math.Clamp(target - x, -step, step) / perPixel;

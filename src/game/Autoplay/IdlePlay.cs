@@ -19,7 +19,7 @@ public sealed class IdlePlay
     /// <summary>Queues the next useful gesture on <paramref name="finger"/>; false when there is none left.</summary>
     public bool Next(Engine engine, BotFinger finger, bool mayBuy)
     {
-        if (MergeManager.Instance is { } board && SingleInstance.IsLive(board) && board.SceneObject.ActiveInHierarchy
+        if (MergeManager.TryInstance is { } board && SingleInstance.IsLive(board) && board.SceneObject.ActiveInHierarchy
             && engine.Cameras.Main is { } camera)
         {
             if (NextDrag(board) is var (from, to))
@@ -57,7 +57,7 @@ public sealed class IdlePlay
     /// <summary>The next piece to move: a merge of two equal pieces, else the best board piece into the equipped row.</summary>
     private static (MergeSlot From, MergeSlot To)? NextDrag(MergeManager board)
     {
-        int top = (Weapon.BulletManager.Instance?.dataList.Count ?? 0) - 1;
+        int top = Weapon.BulletManager.Instance.dataList.Count - 1;
         var slots = board.mergePoints;
         // A merge, preferring to drop onto an equipped piece so the merged piece is equipped at once.
         for (int pass = 0; pass < 2; pass++)
@@ -108,7 +108,7 @@ public sealed class IdlePlay
             if (level + 1 >= data.priceByLevel.Count) continue;
             int price = data.priceByLevel[level];
             if (price > money || !OnScreen(button.Transform)) continue;
-            if (data.upgradeType == UpgradeType.MergePiece && (!piecesToo || MergeManager.Instance is not { } board || !board.HasRoomForPiece())) continue;
+            if (data.upgradeType == UpgradeType.MergePiece && (!piecesToo || MergeManager.TryInstance is not { } board || !board.HasRoomForPiece())) continue;
             if (price < cheapestPrice)
             {
                 cheapest = shop;

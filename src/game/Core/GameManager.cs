@@ -11,7 +11,11 @@ namespace Beltfire.Game.Core;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    public static GameManager? Instance;
+    /// <summary>The scene's GameManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static GameManager Instance => Wired<GameManager>.Required;
+
+    /// <summary>The scene's GameManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static GameManager? TryInstance => Wired<GameManager>.Current;
 
     /// <summary>The weapon curves; the weapon reaches them through this instance.</summary>
     public GlobalValuesData? globalValuesData;
@@ -28,7 +32,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        SingleInstance.ClaimOrDestroy(ref Instance, this);
+        SingleInstance.ClaimOrDestroy(ref Wired<GameManager>.Current, this);
         Time.TargetFrameRate = 60;
     }
 
@@ -136,7 +140,7 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     private void LoadStoredLevel()
     {
-        if (SceneLevelManager.Instance is { } levels && SingleInstance.IsLive(levels)) levels.LoadScene();
+        if (SceneLevelManager.TryInstance is { } levels && SingleInstance.IsLive(levels)) levels.LoadScene();
         else SceneLevelManager.LoadStoredLevel(Engine);
     }
 
@@ -147,22 +151,17 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public IEnumerator Fail(float delay)
     {
-        Weapon.BulletManager.Instance?.StopFiring();
+        Weapon.BulletManager.Instance.StopFiring();
         yield return Wait.Seconds(delay);
-        if (Weapon.CharacterManager.Instance is { } character)
-        {
-            character.gunAnimator?.Play("Fail");
-            character.doubleCopyCharacterManager?.gunAnimator?.Play("FailDropDoubleOther");
-        }
-        if (Weapon.BulletManager.Instance is { } belts)
-        {
-            EnableAnimation(belts.bulletBelt);
-            EnableAnimation(belts.bulletBeltOther);
-        }
-        if (Runner.PlayerMovementController.Instance is { } player) player.canRun = false;
+        var character = Weapon.CharacterManager.Instance;
+        character.gunAnimator?.Play("Fail");
+        character.doubleCopyCharacterManager?.gunAnimator?.Play("FailDropDoubleOther");
+        EnableAnimation(Weapon.BulletManager.Instance.bulletBelt);
+        EnableAnimation(Weapon.BulletManager.Instance.bulletBeltOther);
+        Runner.PlayerMovementController.Instance.StopRunning();
         isRunning = false;
-        Runner.CameraController.Instance?.Fail();
-        Ui.Screens.UIManager.Instance?.OpenFailUi();
+        Runner.CameraController.Instance.Fail();
+        Ui.Screens.UIManager.TryInstance?.OpenFailUi();
     }
 
     private static void EnableAnimation(Weapon.BulletBelt? belt)

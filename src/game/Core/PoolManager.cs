@@ -10,7 +10,8 @@ namespace Beltfire.Game.Core;
 /// </summary>
 public sealed class PoolManager : Behaviour
 {
-    public static PoolManager? Instance;
+    /// <summary>The scene's PoolManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static PoolManager Instance => Wired<PoolManager>.Required;
 
     private readonly PoolObject?[] _assets = new PoolObject?[PoolNames.Count];
     private readonly LevelPool?[] _pools = new LevelPool?[PoolNames.Count];
@@ -27,7 +28,7 @@ public sealed class PoolManager : Behaviour
     public LevelPool? graveHitPool => Pool(PoolName.GraveHitPool);
     public LevelPool? bulletDecal => Pool(PoolName.BulletDecal);
 
-    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(ref Wired<PoolManager>.Current, this);
 
     protected override void OnEnabled()
     {

@@ -9,11 +9,15 @@ namespace Beltfire.Game.Core;
 /// </summary>
 public sealed class SceneLevelManager : Behaviour
 {
-    public static SceneLevelManager? Instance;
+    /// <summary>The scene's SceneLevelManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static SceneLevelManager Instance => Wired<SceneLevelManager>.Required;
+
+    /// <summary>The scene's SceneLevelManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static SceneLevelManager? TryInstance => Wired<SceneLevelManager>.Current;
 
     protected override void OnCreate()
     {
-        if (SingleInstance.ClaimOrDeactivate(ref Instance, this)) Transform.SetParent(null);
+        if (SingleInstance.ClaimOrDeactivate(ref Wired<SceneLevelManager>.Current, this)) Transform.SetParent(null);
         SceneObject.SurviveSceneLoads();
     }
 

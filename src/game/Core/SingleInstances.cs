@@ -14,28 +14,33 @@ namespace Beltfire.Game.Core;
 public static class SingleInstances
 {
     /// <summary>One single instance: its class, how to read it, how to forget it, and whether every level scene must hold one.</summary>
-    public sealed record Entry(Type Type, Func<Component?> Get, Action Forget, bool InEveryLevel = true);
+    public sealed record Entry(Type Type, Func<Component?> Get, Action Forget, bool InEveryLevel = true)
+    {
+        /// <summary>The entry of <typeparamref name="T"/>, read and forgotten through <see cref="Wired{T}"/>.</summary>
+        public static Entry Of<T>(bool inEveryLevel = true) where T : Component =>
+            new(typeof(T), () => Wired<T>.Current, () => Wired<T>.Current = null, inEveryLevel);
+    }
 
     public static readonly IReadOnlyList<Entry> All =
     [
-        new(typeof(SceneLevelManager), () => SceneLevelManager.Instance, () => SceneLevelManager.Instance = null, InEveryLevel: false),
-        new(typeof(GameManager), () => GameManager.Instance, () => GameManager.Instance = null),
-        new(typeof(PoolManager), () => PoolManager.Instance, () => PoolManager.Instance = null),
-        new(typeof(PlayerMovementController), () => PlayerMovementController.Instance, () => PlayerMovementController.Instance = null),
-        new(typeof(CameraController), () => CameraController.Instance, () => CameraController.Instance = null),
-        new(typeof(CameraCanvas), () => CameraCanvas.Instance, () => CameraCanvas.Instance = null),
-        new(typeof(BulletManager), () => BulletManager.Instance, () => BulletManager.Instance = null),
-        new(typeof(CharacterManager), () => CharacterManager.Instance, () => CharacterManager.Instance = null),
-        new(typeof(CollectedScoreController), () => CollectedScoreController.Instance, () => CollectedScoreController.Instance = null),
-        new(typeof(Ui.Popups.UiTextPopupManager), () => Ui.Popups.UiTextPopupManager.Instance, () => Ui.Popups.UiTextPopupManager.Instance = null),
-        new(typeof(Crosshair), () => Crosshair.Instance, () => Crosshair.Instance = null, InEveryLevel: false),
-        new(typeof(Merge.MergeManager), () => Merge.MergeManager.Instance, () => Merge.MergeManager.Instance = null, InEveryLevel: false),
-        new(typeof(Ui.Screens.UIManager), () => Ui.Screens.UIManager.Instance, () => Ui.Screens.UIManager.Instance = null, InEveryLevel: false),
-        new(typeof(Finale.FinalTrigger), () => Finale.FinalTrigger.Instance, () => Finale.FinalTrigger.Instance = null, InEveryLevel: false),
-        new(typeof(Finale.CoinExplotion), () => Finale.CoinExplotion.Instance, () => Finale.CoinExplotion.Instance = null, InEveryLevel: false),
-        new(typeof(AdManager), () => AdManager.Instance, () => AdManager.Instance = null, InEveryLevel: false),
-        new(typeof(SideBandManager), () => SideBandManager.Instance, () => SideBandManager.Instance = null),
-        new(typeof(OrbUiController), () => OrbUiController.Instance, () => OrbUiController.Instance = null, InEveryLevel: false),
+        Entry.Of<SceneLevelManager>(inEveryLevel: false),
+        Entry.Of<GameManager>(),
+        Entry.Of<PoolManager>(),
+        Entry.Of<PlayerMovementController>(),
+        Entry.Of<CameraController>(),
+        Entry.Of<CameraCanvas>(),
+        Entry.Of<BulletManager>(),
+        Entry.Of<CharacterManager>(),
+        Entry.Of<CollectedScoreController>(),
+        Entry.Of<Ui.Popups.UiTextPopupManager>(),
+        Entry.Of<Crosshair>(inEveryLevel: false),
+        Entry.Of<Merge.MergeManager>(inEveryLevel: false),
+        Entry.Of<Ui.Screens.UIManager>(inEveryLevel: false),
+        Entry.Of<Finale.FinalTrigger>(inEveryLevel: false),
+        Entry.Of<Finale.CoinExplotion>(inEveryLevel: false),
+        Entry.Of<AdManager>(inEveryLevel: false),
+        Entry.Of<SideBandManager>(),
+        Entry.Of<OrbUiController>(inEveryLevel: false),
     ];
 
     /// <summary>Forgets every single instance and clears every event channel: the static state of a fresh program.</summary>

@@ -37,7 +37,7 @@ public sealed partial class Enemy
     {
         yield return Wait.Seconds(StrikeDelay);
         if (_isDead) yield break;
-        if (PlayerMovementController.Instance is { } runner) StartRoutine(runner.ObstacleHit(0.7f));
+        StartRoutine(PlayerMovementController.Instance.ObstacleHit(0.7f));
         yield return Wait.Seconds(StrikeRecovery);
         _delayHit = false;
     }

@@ -62,7 +62,7 @@ public sealed partial class Enemy
         }
         if (capsuleCollider is not null) capsuleCollider.Enabled = false;
 
-        var parking = PoolManager.Instance?.Transform;
+        var parking = PoolManager.Instance.Transform;
         foreach (var coin in moneyDrop)
         {
             if (parking is not null) coin.Transform.SetParent(parking, keepWorldPlacement: true);
@@ -87,7 +87,7 @@ public sealed partial class Enemy
         Engine.Tweens.Jump(token, up, 1f, 1, 1.2f);
         yield return Wait.Seconds(0.95f);
 
-        if (CameraCanvas.Instance?.GetPointPos() is { } marker)
+        if (CameraCanvas.Instance.GetPointPos() is { } marker)
         {
             Engine.Tweens.KillAll(token);
             token.SetParent(marker, keepWorldPlacement: true);
@@ -95,12 +95,10 @@ public sealed partial class Enemy
             Engine.Tweens.Scale(token, token.LocalScale * TokenArrivalScale, 0.5f);
             yield return Engine.Tweens.LocalJump(token, Vector3.Zero, 10f, 1, 0.5f).SetEase(Ease.OutQuad);
         }
-        if (CollectedScoreController.Instance is { } meter)
-        {
-            meter.ChangeValue(1f);
-            MeterPulse.Play(meter);
-            Engine.Audio.Play(GameSounds.BloodToken);
-        }
+        var meter = CollectedScoreController.Instance;
+        meter.ChangeValue(1f);
+        MeterPulse.Play(meter);
+        Engine.Audio.Play(GameSounds.BloodToken);
         bloodScoreObj.SetActive(false);
     }
 }

@@ -38,7 +38,8 @@ public sealed partial class Enemy
         _checking = true;
         while (_checking)
         {
-            if (PlayerMovementController.Instance is { } runner
+            // The gallery's samples of one kind stand without a runner: there the enemy keeps waiting.
+            if (PlayerMovementController.TryInstance is { } runner
                 && MathF.Abs(runner.Transform.Position.Z - Transform.Position.Z) < distanceToStartRun)
             {
                 _checking = false;
@@ -106,8 +107,7 @@ public sealed partial class Enemy
 
         while (!isGrabbed)
         {
-            if (PlayerMovementController.Instance is { } runner)
-                BodyAnimator?.SetFloat(HumanoidController.WalkState, Math.Clamp((runner.Transform.Position.X - Transform.Position.X) * 0.5f, -1f, 1f));
+            BodyAnimator?.SetFloat(HumanoidController.WalkState, Math.Clamp((PlayerMovementController.Instance.Transform.Position.X - Transform.Position.X) * 0.5f, -1f, 1f));
             yield return _steerWait.Set(0.1f);
         }
     }
@@ -116,7 +116,7 @@ public sealed partial class Enemy
     private void SetFleePath()
     {
         var start = Transform.Position;
-        float width = PlayerMovementController.Instance?.movementData.maxLevelWidth ?? 3f;
+        float width = PlayerMovementController.Instance.movementData.maxLevelWidth;
         for (int k = 0; k < 6; k++)
         {
             int n = Random.Range(-2, 2);

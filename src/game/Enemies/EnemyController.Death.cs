@@ -25,7 +25,7 @@ public sealed partial class EnemyController
         if (destroyedModel is null || destroyedModel.ActiveSelf) return;
         staticModel?.SetActive(false);
         destroyedModel.SetActive(true);
-        if (PoolManager.Instance is { } parking) destroyedModel.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+        destroyedModel.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
     }
 
     /// <summary>
@@ -37,7 +37,7 @@ public sealed partial class EnemyController
     {
         if (deadParticle is not null)
         {
-            if (PoolManager.Instance is { } parking) deadParticle.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+            deadParticle.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
             deadParticle.SceneObject.SetActive(false);
             deadParticle.SceneObject.SetActive(true);
         }
@@ -75,7 +75,7 @@ public sealed partial class EnemyController
         }
         // The corpse lies where it fell: it leaves the body, whose animator and enemy may still move, for the parking
         // place (a frozen corpse under a moving parent would be moved and re-placed in the physics every step).
-        if (PoolManager.Instance is { } parking) copy.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+        copy.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
         var ragdoll = FigureRagdoll.Fall(copy);
         DeadRagdoll = ragdoll;
         copy.AddComponent<CorpseRest>().ragdoll = ragdoll;

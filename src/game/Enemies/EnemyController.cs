@@ -82,7 +82,7 @@ public sealed partial class EnemyController : Behaviour
     /// <summary>The fleeing enemy looks at the runner for a moment, then turns away.</summary>
     public void React()
     {
-        if (Runner.PlayerMovementController.Instance is { } runner) lookAtPos = runner.Transform;
+        lookAtPos = Runner.PlayerMovementController.Instance.Transform;
         canLookIk = true;
         hitWeight = 1f;
         TweenWeight(0f, 0.8f, Ease.OutQuad, delay: 1.5f, then: null);

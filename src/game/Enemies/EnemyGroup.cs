@@ -73,7 +73,7 @@ public sealed class EnemyGroup : Behaviour
         yield return _checkWait.Set(0.1f);
         while (true)
         {
-            if (PlayerMovementController.Instance is { } runner && MathF.Abs(runner.Transform.Position.Z - Transform.Position.Z) < distanceToRun)
+            if (MathF.Abs(PlayerMovementController.Instance.Transform.Position.Z - Transform.Position.Z) < distanceToRun)
             {
                 foreach (var enemy in enemies)
                 {

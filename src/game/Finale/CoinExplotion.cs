@@ -16,7 +16,11 @@ namespace Beltfire.Game.Finale;
 /// </summary>
 public sealed class CoinExplotion : Behaviour
 {
-    public static CoinExplotion? Instance;
+    /// <summary>The scene's CoinExplotion, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static CoinExplotion Instance => Wired<CoinExplotion>.Required;
+
+    /// <summary>The scene's CoinExplotion, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static CoinExplotion? TryInstance => Wired<CoinExplotion>.Current;
 
     /// <summary>Where the coins appear: over the payout.</summary>
     public Transform? startPos;
@@ -40,7 +44,7 @@ public sealed class CoinExplotion : Behaviour
     /// <summary>The rotation copies of the coin template are made with.</summary>
     public Quaternion coinRotation = Quaternion.Identity;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(ref Wired<CoinExplotion>.Current, this);
 
     protected override void OnStart() => standartMoneyRotate = coinRotation;
 
@@ -79,7 +83,7 @@ public sealed class CoinExplotion : Behaviour
     private IEnumerator AlternativeEffect()
     {
         yield return Wait.Seconds(1.5f);
-        GameManager.Instance?.ChangeMoney(true, money);
+        GameManager.Instance.ChangeMoney(true, money);
         yield return Wait.Seconds(1.6f);
         ToNextLevel();
     }
@@ -118,7 +122,7 @@ public sealed class CoinExplotion : Behaviour
     {
         if (claimMoney) return;
         claimMoney = true;
-        GameManager.Instance?.ChangeMoney(true, money);
+        GameManager.Instance.ChangeMoney(true, money);
         Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
     }
 
@@ -126,6 +130,6 @@ public sealed class CoinExplotion : Behaviour
     public void ToNextLevel()
     {
         if (payoutScreen is not null) payoutScreen.NextLevelButtonDelay();
-        else GameManager.Instance?.LoadNextScene();
+        else GameManager.Instance.LoadNextScene();
     }
 }

@@ -20,7 +20,11 @@ namespace Beltfire.Game.Finale;
 public sealed class FinalTrigger : Behaviour
 {
     /// <summary>The first trigger of the current level; the payout counts the distance from it.</summary>
-    public static FinalTrigger? Instance;
+    /// <summary>The scene's FinalTrigger, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static FinalTrigger Instance => Wired<FinalTrigger>.Required;
+
+    /// <summary>The scene's FinalTrigger, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static FinalTrigger? TryInstance => Wired<FinalTrigger>.Current;
 
     public bool isFirstTrigger;
     public SceneObject? monsterArea;
@@ -38,7 +42,7 @@ public sealed class FinalTrigger : Behaviour
 
     protected override void OnEnabled()
     {
-        if (isFirstTrigger) Instance = this;
+        if (isFirstTrigger) Wired<FinalTrigger>.Current = this;
         StartRoutine(BuildStretch());
     }
 
@@ -73,9 +77,7 @@ public sealed class FinalTrigger : Behaviour
             EventManager.LevelCompleted.Raise(true);
             return;
         }
-        if (PlayerMovementController.Instance is not { } player) return;
-        player.extraSpeed = 1f;
-        if (finalMovementData is not null) player.movementData = finalMovementData;
+        PlayerMovementController.Instance.EnterFinalStretch(finalMovementData);
     }
 
     /// <summary>Shows the stored high score on the board.</summary>
@@ -91,7 +93,7 @@ public sealed class FinalTrigger : Behaviour
     /// <summary>The run ended: a new record beyond the old one moves the board to the weapon and is stored.</summary>
     public void OnLevelComplete(bool isFinishedAll)
     {
-        if (BulletManager.Instance is not { } weapon) return;
+        var weapon = BulletManager.Instance;
         float w = weapon.Transform.Position.Z;
         float t = Transform.Position.Z;
         if (!(w > t)) return;

@@ -43,7 +43,7 @@ public sealed class XMultiplier : Behaviour
         if (isAdPlayed || payoutScreen is { PayoutClaimed: true }) return;
         if (animator is not null) animator.Enabled = false;
         ZoneLookup();
-        isAdPlayed = AdManager.Instance?.CallRewarded(Placement, OnRewardedCompleted) ?? false;
+        isAdPlayed = AdManager.TryInstance?.CallRewarded(Placement, OnRewardedCompleted) ?? false;
     }
 
     public void OnRewardedCompleted() => payoutScreen?.NextLevelButtonClicked(multiplier);

@@ -65,7 +65,7 @@ internal sealed class RunnerShowcase : Behaviour
     private void FillBelt()
     {
         _filled = true;
-        if (BulletManager.Instance is not { } weapon) return;
+        var weapon = BulletManager.Instance;
         foreach (var piece in Pieces) weapon.AddNew(piece, false);
     }
 
@@ -73,7 +73,7 @@ internal sealed class RunnerShowcase : Behaviour
     private void StartRun()
     {
         _started = true;
-        if (GameManager.Instance is { } game) game.isRunning = true;
+        GameManager.Instance.isRunning = true;
         EventManager.LevelStarted.Raise();
         PlaceCoins();
     }
@@ -103,7 +103,8 @@ internal sealed class RunnerShowcase : Behaviour
         _sinceFeed += Time.DeltaTime;
         if (_sinceFeed < FeedInterval) return;
         _sinceFeed -= FeedInterval;
-        if (CollectedScoreController.Instance is not { } meter || CharacterManager.Instance?.currentActiveCharacterData is not { } stage) return;
+        var meter = CollectedScoreController.Instance;
+        if (CharacterManager.Instance.currentActiveCharacterData is not { } stage) return;
         bool rising = _feeds / FeedsEachWay % 2 == 0;
         _feeds++;
         meter.ChangeValue((rising ? 1f : -1f) * stage.pointToPassNextCharacter / 3f);

@@ -1,4 +1,6 @@
 using Beltfire.Game.Content;
+using Beltfire.Game.Core;
+using Beltfire.Platform.Objects;
 using Beltfire.Platform;
 using Beltfire.Platform.Scenes;
 
@@ -44,9 +46,17 @@ public sealed class LevelBuild
         if (!_shared.TryAdd(typeof(T), value)) throw new InvalidOperationException($"a {typeof(T).Name} is shared twice");
     }
 
-    /// <summary>Runs every part, in order.</summary>
+    /// <summary>
+    /// Runs every part, in order, then checks the scene is wired: every collaborator a scene with a run needs
+    /// (<see cref="SingleInstances.All"/>) has claimed its place, or a <see cref="MissingCollaboratorException"/>
+    /// names the first that did not, before a single frame runs.
+    /// </summary>
     public void Install(IReadOnlyList<ILevelPart> parts)
     {
         foreach (var part in parts) part.Install(this);
+        foreach (var entry in SingleInstances.All)
+        {
+            if (entry.InEveryLevel && !SingleInstance.IsLive(entry.Get())) throw new MissingCollaboratorException(entry.Type);
+        }
     }
 }

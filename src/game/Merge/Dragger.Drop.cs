@@ -21,7 +21,7 @@ public sealed partial class Dragger
         var manager = MergeManager.Instance;
         if (target.isFilled && target.bullet is { } other && other != held && other.bulletData == held.bulletData && held.bulletData is not null)
         {
-            if (BulletManager.Instance?.GetNextLevelData(held.bulletData) is not { } next)
+            if (BulletManager.Instance.GetNextLevelData(held.bulletData) is not { } next)
             {
                 DragEndDrop();
                 return;
@@ -29,7 +29,7 @@ public sealed partial class Dragger
             manager?.OnMergeUpgrade(target.Transform);
             origin.isFilled = false;
             other.SetData(next);
-            if (PoolManager.Instance is { } parking) held.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+            held.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
             held.SceneObject.SetActive(false);
             EventManager.PieceMerged.Raise();
             Engine.Audio.Play(GameSounds.Merge);
@@ -52,7 +52,7 @@ public sealed partial class Dragger
             if (row is not null && row.Contains(target) && !row.Contains(origin))
             {
                 EventManager.PiecePlacedEquipped.Raise();
-                Effects.Restart(BulletManager.Instance?.upgradeFx);
+                Effects.Restart(BulletManager.Instance.upgradeFx);
             }
         }
         draggedObject = null;
@@ -80,7 +80,7 @@ public sealed partial class Dragger
         }
         draggedObject = null;
         EventManager.PieceSelected.Raise(-1);
-        MergeManager.Instance?.SaveList();
+        MergeManager.Instance.SaveList();
     }
 
     /// <summary>
@@ -90,7 +90,8 @@ public sealed partial class Dragger
     /// </summary>
     private MergeSlot? NearestOpenEquippedSlot()
     {
-        if (draggedObject is not { bulletData: { } data } held || MergeManager.Instance is not { } manager) return null;
+        var manager = MergeManager.Instance;
+        if (draggedObject is not { bulletData: { } data } held) return null;
         MergeSlot? best = null;
         float bestDistance = snapReach;
         foreach (var slot in manager.selectedOreParents)

@@ -53,7 +53,7 @@ public sealed partial class Dragger : Behaviour
         {
             // A tap on the locked slot, where the "+" shows the next slot, buys it as the shop's slot card does.
             _pressedLocked = null;
-            if (SlotUnderPointer() == locked) MergeManager.Instance?.BuyNextSlot();
+            if (SlotUnderPointer() == locked) MergeManager.Instance.BuyNextSlot();
         }
     }
 
@@ -72,7 +72,7 @@ public sealed partial class Dragger : Behaviour
         originalPosition = slot.Transform.Position;
         EventManager.PieceSelected.Raise(piece.bulletData?.orderIndex ?? -1);
         Engine.Audio.Play(GameSounds.Tap);
-        MergeManager.Instance?.SaveList();
+        MergeManager.Instance.SaveList();
     }
 
     private void Release()

@@ -20,7 +20,8 @@ public sealed partial class MergeManager
     /// </summary>
     public SceneObject? SpawnNewPiece(int spawnOrderIndex, int level)
     {
-        if (mergePiece is null || BulletManager.Instance is not { } weapon) return null;
+        var weapon = BulletManager.Instance;
+        if (mergePiece is null) return null;
         var target = spawnOrderIndex == -1 ? FirstEmptySlot() : spawnOrderIndex < mergePoints.Count ? mergePoints[spawnOrderIndex] : null;
         if (target is null || level < 0 || level >= weapon.dataList.Count) return null;
         if (spawnOrderIndex == -1)
@@ -83,7 +84,7 @@ public sealed partial class MergeManager
         if (Engine.Settings.HasKey(StoredKeys.MyList))
         {
             var values = BoardList.Parse(Engine.Settings.GetString(StoredKeys.MyList));
-            int levels = BulletManager.Instance?.dataList.Count ?? 0;
+            int levels = BulletManager.Instance.dataList.Count;
             var unsound = new List<string>();
             for (int i = 0; i < values.Count; i++)
             {

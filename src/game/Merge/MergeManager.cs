@@ -21,7 +21,11 @@ namespace Beltfire.Game.Merge;
 public sealed partial class MergeManager : Behaviour, IMergeBoard
 {
     public bool enableMergeOnFirstLevel;
-    public static MergeManager? Instance;
+    /// <summary>The scene's MergeManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static MergeManager Instance => Wired<MergeManager>.Required;
+
+    /// <summary>The scene's MergeManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static MergeManager? TryInstance => Wired<MergeManager>.Current;
     public List<MergeSlot> mergePoints = [];
     public List<MergeSlot> selectedOreParents = [];
     public Template? mergePiece;
@@ -56,17 +60,17 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Wired<MergeManager>.Current == this) Wired<MergeManager>.Current = null;
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Wired<MergeManager>.Current = this;
 
     protected override void OnEnabled()
     {
         if (!enableMergeOnFirstLevel && Engine.Settings.GetInt(StoredKeys.Level) == 0)
         {
             StartRoutine(DisableMerge());
-            UIManager.Instance?.firstLevelStartButton?.SetActive(true);
+            UIManager.TryInstance?.firstLevelStartButton?.SetActive(true);
         }
     }
 
@@ -98,10 +102,10 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
         // The shop builds the board at 0.1 s; one long frame (a hitch) can bring both moments due at once, and this
         // routine must not hand an unbuilt board's empty row to the weapon. It waits (a second at most) for it.
         for (int frame = 0; !doOnce && frame < 60; frame++) yield return null;
-        CameraController.Instance?.OnLevelStarted();
-        UIManager.Instance?.mergePanel?.SetActive(false);
+        CameraController.Instance.OnLevelStarted();
+        UIManager.TryInstance?.mergePanel?.SetActive(false);
         OnLevelStarted();
-        if (PlayerMovementController.Instance is { } player) player.Transform.Position = new Vector3(0f, 0f, 12f);
+        PlayerMovementController.Instance.Transform.Position = new Vector3(0f, 0f, 12f);
     }
 
     /// <summary>The run starts: no more dragging, the board disappears, the equipped pieces go to the weapon.</summary>
@@ -116,7 +120,7 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
     /// <summary>One piece per unlocked equipped slot, in row order: the slot's piece, or the empty piece.</summary>
     public void AttachBulletsToPlayer()
     {
-        if (BulletManager.Instance is not { } weapon) return;
+        var weapon = BulletManager.Instance;
         foreach (var slot in selectedOreParents)
         {
             if (slot.isFilled && slot.bullet?.bulletData is { } data) weapon.AddNew(data, false);

@@ -12,7 +12,8 @@ namespace Beltfire.Game.Runner;
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public static CameraController? Instance;
+    /// <summary>The scene's CameraController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static CameraController Instance => Wired<CameraController>.Required;
 
     private Camera? _mainCamera;
     public VirtualCamera? runnerCamera;
@@ -33,7 +34,7 @@ public sealed class CameraController : Behaviour
     /// <summary>What the idle view looks at: the merge board once it exists.</summary>
     public Transform? idleTarget;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(ref Wired<CameraController>.Current, this);
 
     protected override void OnEnabled()
     {
@@ -54,7 +55,7 @@ public sealed class CameraController : Behaviour
             startingCamera.Follow = idleTarget;
             startingCamera.LookAt = idleTarget;
         }
-        var player = PlayerMovementController.Instance?.Transform;
+        var player = PlayerMovementController.Instance.Transform;
         foreach (var view in new[] { runnerCamera, finalFailUiCamera, finalWinUiCamera })
         {
             if (view is null) continue;
@@ -92,6 +93,9 @@ public sealed class CameraController : Behaviour
     public void ToFinalRunnerCam()
     {
     }
+
+    /// <summary>A jolt (an explosion, a hit): adds to the shake, which dies away over the next frames.</summary>
+    public void Shake(float amount) => shakeM += amount;
 
     /// <summary>The fail move: no view drives the camera any more; it drops and tilts with a bounce.</summary>
     public void Fail()

@@ -75,10 +75,10 @@ public sealed partial class PlayerMovementController
 
     private void PlayHitEffects(bool shakeCamera)
     {
-        Ui.Screens.UIManager.Instance?.DamageEffect();
+        Ui.Screens.UIManager.TryInstance?.DamageEffect();
         Engine.Audio.Play(GameSounds.Bump);
-        if (BulletManager.Instance?.downgradeFx is { } fx) Effects.Restart(fx);
-        if (shakeCamera && CameraController.Instance is { } cameras) cameras.shakeM += 3f;
-        CollectedScoreController.Instance?.ObstacleHit();
+        if (BulletManager.Instance.downgradeFx is { } fx) Effects.Restart(fx);
+        if (shakeCamera) CameraController.Instance.Shake(3f);
+        CollectedScoreController.Instance.ObstacleHit();
     }
 }

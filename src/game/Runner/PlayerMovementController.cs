@@ -13,7 +13,11 @@ namespace Beltfire.Game.Runner;
 /// </summary>
 public sealed partial class PlayerMovementController : Behaviour
 {
-    public static PlayerMovementController? Instance;
+    /// <summary>The scene's PlayerMovementController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static PlayerMovementController Instance => Wired<PlayerMovementController>.Required;
+
+    /// <summary>The scene's PlayerMovementController, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static PlayerMovementController? TryInstance => Wired<PlayerMovementController>.Current;
 
     public MovementData movementData = new() { maxLevelWidth = 3f, forwardSpeed = 8f };
     public Vector3 _currentInputVector;
@@ -41,7 +45,7 @@ public sealed partial class PlayerMovementController : Behaviour
     /// <summary>True once the run has ended, whichever way: the run ends once per level.</summary>
     public bool hasReportedLevelEnd;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(ref Wired<PlayerMovementController>.Current, this);
 
     protected override void OnEnabled()
     {
@@ -77,7 +81,7 @@ public sealed partial class PlayerMovementController : Behaviour
     {
         hasReportedLevelEnd = true;
         canRun = false;
-        BulletManager.Instance?.StopFiring();
+        BulletManager.Instance.StopFiring();
     }
 
     /// <summary>
@@ -127,7 +131,7 @@ public sealed partial class PlayerMovementController : Behaviour
         x = Math.Clamp(x, -movementData.maxLevelWidth, movementData.maxLevelWidth);
         var target = new Vector3(x, 0f, local.Z);
         xDif = target - local;
-        if (CameraController.Instance is { } cameras) cameras.isRunning = xDif.Length() > 0.01f;
+        CameraController.Instance.isRunning = xDif.Length() > 0.01f;
         if (!isjumping) Transform.LocalPosition = target;
         rotateValue = 1f;
     }

@@ -62,17 +62,17 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         manager.upgradeFx = EffectFactory.Burst(weapon, "Upgrade", new Rgba(120, 255, 140), new Rgba(40, 200, 90, 0));
         manager.downgradeFx = EffectFactory.Burst(weapon, "Downgrade", new Rgba(255, 110, 110), new Rgba(200, 40, 40, 0));
 
-        var main = BuildCharacter(weapon, "Character", isOther: false);
+        var main = BuildCharacter(weapon, manager, "Character", isOther: false);
         main.isInstance = true;
         manager.localPlayer = main.Transform;
         manager.bulletBelt = main.belt!.GetComponent<BulletBelt>();
-        var copy = BuildCharacter(weapon, "Second gun", isOther: true);
+        var copy = BuildCharacter(weapon, manager, "Second gun", isOther: true);
         copy.SceneObject.SetActive(false);
         main.doubleCopyCharacterManager = copy;
         manager.bulletBeltOther = copy.belt!.GetComponent<BulletBelt>();
     }
 
-    private CharacterManager BuildCharacter(SceneObject weapon, string name, bool isOther)
+    private CharacterManager BuildCharacter(SceneObject weapon, BulletManager manager, string name, bool isOther)
     {
         var obj = weapon.CreateChild(name);
         var character = obj.AddComponent<CharacterManager>();
@@ -96,6 +96,7 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         var bulletBelt = belt.AddComponent<BulletBelt>();
         bulletBelt.attachedCharacter = character;
         bulletBelt.isOther = isOther;
+        bulletBelt.weapon = manager;
         bulletBelt.LinkAt(StartingLinks - 1);
         BulletBeltClips.AddFailAnimator(belt, isOther);
 
@@ -145,6 +146,7 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         var stage = obj.AddComponent<Character>();
         stage.attachedCharacter = manager;
         stage.characterData = stages[index];
+        stage.halfWidth = CreatureModels.HalfWidth * size;
 
         var body = obj.CreateChild("Body");
         body.Transform.LocalScale = new Vector3(size);

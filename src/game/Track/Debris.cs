@@ -26,7 +26,7 @@ public static class Debris
     {
         if (part.GetComponent<PhysicsBody>() is not null) return false;
         var engine = part.Engine;
-        if (PoolManager.Instance is { } parking) part.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+        part.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
         part.Layer = GameLayers.Debris;
         var body = part.AddComponent<PhysicsBody>();
         var r = random.InsideUnitSphere();

@@ -55,7 +55,7 @@ public sealed class Bullet : Behaviour
     /// <summary>Raises the piece by one level; at the last level nothing changes.</summary>
     public void LevelUp()
     {
-        if (bulletData is not null && BulletManager.Instance?.GetNextLevelData(bulletData) is { } next) SetData(next);
+        if (bulletData is not null && BulletManager.Instance.GetNextLevelData(bulletData) is { } next) SetData(next);
     }
 
     public void ShowArms(bool canShowArms) => canvas?.SetActive(canShowArms);

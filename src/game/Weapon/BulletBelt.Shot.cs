@@ -54,7 +54,7 @@ public sealed partial class BulletBelt
 
     private void FireShells(BulletData data)
     {
-        var pool = PoolManager.Instance?.bulletProjectilePool;
+        var pool = PoolManager.Instance.bulletProjectilePool;
         var barrel = attachedCharacter?.barrelEndT;
         if (pool is null || barrel is null) return;
         for (int shell = 0; shell < data.shellCount; shell++)

@@ -26,7 +26,10 @@ public sealed partial class BulletBelt : Behaviour
     /// <summary>Where new links go when the belt must grow to hold more pieces.</summary>
     public Transform? linkParent;
 
-    private bool IsDoubleLayout => !isOther && BulletManager.Instance is { isDoubleShotActive: true };
+    /// <summary>The weapon the belt hangs on, set as the runner is built; a belt on no weapon has the single gun's layout.</summary>
+    public BulletManager? weapon;
+
+    private bool IsDoubleLayout => !isOther && weapon?.isDoubleShotActive == true;
 
     /// <summary>The side of the belt's origin the links lie on along x: the single gun's main belt hangs to the negative side.</summary>
     private float Side => isOther || IsDoubleLayout ? 1f : -1f;

@@ -43,7 +43,7 @@ public sealed partial class BulletManager
 
     private Bullet? AppendPiece(BulletBelt? belt, BulletData batData)
     {
-        if (belt is null || PoolManager.Instance?.bulletPool is not { } pool) return null;
+        if (belt is null || PoolManager.Instance.bulletPool is not { } pool) return null;
         var pieceObject = pool.GetNonActive();
         pieceObject.SetActive(true);
         if (pieceObject.GetComponent<Bullet>() is not { } piece) return null;
@@ -99,7 +99,7 @@ public sealed partial class BulletManager
         Engine.Tweens.Jump(newBaseballBat.Transform, weakest.Transform.Position, 0.8f, 1, 0.3f).OnComplete(() =>
         {
             fly.SceneObject.SetActive(false);
-            CharacterManager.Instance?.PlaySmallUpgradeEffect();
+            CharacterManager.Instance.PlaySmallUpgradeEffect();
         });
     }
 

@@ -14,7 +14,11 @@ namespace Beltfire.Game.Weapon;
 /// </summary>
 public sealed partial class BulletManager : Behaviour
 {
-    public static BulletManager? Instance;
+    /// <summary>The scene's BulletManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static BulletManager Instance => Wired<BulletManager>.Required;
+
+    /// <summary>The scene's BulletManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static BulletManager? TryInstance => Wired<BulletManager>.Current;
 
     public List<BulletData> dataList = [];
     public bool _isLevelStartedDelayed;
@@ -41,7 +45,7 @@ public sealed partial class BulletManager : Behaviour
     /// <summary>True once the run is over, ended or failed: the firing loop no longer arms itself.</summary>
     public bool isRunOver;
 
-    protected override void OnCreate() => SingleInstance.ClaimOrDestroy(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.ClaimOrDestroy(ref Wired<BulletManager>.Current, this);
 
     protected override void OnEnabled()
     {
@@ -58,7 +62,7 @@ public sealed partial class BulletManager : Behaviour
 
     protected override void OnStart() => UpdateDatas();
 
-    private static CharacterData? CurrentStage => CharacterManager.Instance?.currentActiveCharacterData;
+    private static CharacterData? CurrentStage => CharacterManager.Instance.currentActiveCharacterData;
 
     public float GetTotalRatePoint() => fireRatePoint + upgradeFireRatePoint + (CurrentStage?.rateAdditive ?? 0f);
 
@@ -68,7 +72,7 @@ public sealed partial class BulletManager : Behaviour
 
     public float GetFakeTotalRangePoint() => rangePoint + upgradeRangePoint + (CurrentStage?.fakeRangeAdditive ?? 0f);
 
-    private GlobalValuesData? Curves => GameManager.Instance?.globalValuesData;
+    private GlobalValuesData? Curves => GameManager.Instance.globalValuesData;
 
     private void RecomputeFireSpeed()
     {
@@ -125,10 +129,10 @@ public sealed partial class BulletManager : Behaviour
                 RecomputeRange();
                 break;
             case DoorType.EvolveScore:
-                CollectedScoreController.Instance?.ChangeValue(amount);
+                CollectedScoreController.Instance.ChangeValue(amount);
                 break;
             case DoorType.PlayerSpeed:
-                if (PlayerMovementController.Instance is { } player) player.doorExtraSpeed += amount / 20f;
+                PlayerMovementController.Instance.AddSpeedBonus(amount / 20f);
                 break;
         }
         if (amount > 0f) Effects.Restart(upgradeFx);
@@ -139,7 +143,7 @@ public sealed partial class BulletManager : Behaviour
     public void SwitchToDoubleOrbs()
     {
         isDoubleShotActive = true;
-        CharacterManager.Instance?.SwitchToDouble();
+        CharacterManager.Instance.SwitchToDouble();
         bulletBelt?.OnSwitchedToDouble();
         bulletBeltOther?.OnSwitchedToDouble();
     }

@@ -37,9 +37,10 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
         _displacementPerSecond = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, rotation), rotation) * moveSpeed;
         _position = Transform.Position;
         _sliding = false;
-        if (GameManager.Instance is { bulletMoveToCenter: true } game && Runner.PlayerMovementController.Instance is { } player)
+        var game = GameManager.Instance;
+        if (game.bulletMoveToCenter)
         {
-            Engine.Tweens.MoveX(Transform, player.Transform.Position.X, game.bulletMoveToCenterDuration).SetEase(Ease.Linear);
+            Engine.Tweens.MoveX(Transform, Runner.PlayerMovementController.Instance.Transform.Position.X, game.bulletMoveToCenterDuration).SetEase(Ease.Linear);
             _sliding = true;
         }
     }
@@ -70,7 +71,7 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
         var position = (_sliding ? Transform.Position : _position) + _displacementPerSecond * Time.FixedDeltaTime;
         _position = position;
         Transform.Position = position;
-        float range = BulletManager.Instance?.range ?? 0f;
+        float range = BulletManager.Instance.range;
         if (position.Z >= startingZ + range) SceneObject.SetActive(false);
     }
 }

@@ -12,6 +12,9 @@ public sealed class Character : Behaviour
     public Transform? barrelEndT;
     public Transform? bulletBeltT;
 
+    /// <summary>Half the stage model's width, arms included: beside a second-gun copy it stands this far from the middle and a little more.</summary>
+    public float halfWidth = 0.15f;
+
     protected override void OnEnabled()
     {
         if (attachedCharacter?.gunAnimator is { } animator && characterData is not null)
@@ -33,7 +36,7 @@ public sealed class Character : Behaviour
         if (manager.belt is { } belt && bulletBeltT is not null)
         {
             belt.Transform.SetParent(bulletBeltT, keepWorldPlacement: true);
-            var shooting = manager.isDoubleOther ? BulletManager.Instance?.bulletBeltOther : BulletManager.Instance?.bulletBelt;
+            var shooting = manager.isDoubleOther ? BulletManager.Instance.bulletBeltOther : BulletManager.Instance.bulletBelt;
             if (shooting is { beltList.Count: > 0 })
                 Engine.Tweens.Move(belt.Transform, shooting.beltList[^1].Position, 0.3f);
             Engine.Tweens.LocalMove(belt.Transform, System.Numerics.Vector3.Zero, 0.8f).SetDelay(0.3f);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Animation;
@@ -19,7 +18,8 @@ public sealed partial class CharacterManager : Behaviour
     public bool isInstance;
     public bool isDoubleOther;
     public CharacterManager? doubleCopyCharacterManager;
-    public static CharacterManager? Instance;
+    /// <summary>The scene's CharacterManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static CharacterManager Instance => Wired<CharacterManager>.Required;
     public List<CharacterData> dataList = [];
     public Animator? gunAnimator;
     public List<Character> characterGroups = [];
@@ -46,7 +46,7 @@ public sealed partial class CharacterManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (isInstance) Instance = this;
+        if (isInstance) Wired<CharacterManager>.Current = this;
     }
 
     protected override void OnStart()
@@ -76,7 +76,7 @@ public sealed partial class CharacterManager : Behaviour
         {
             bool rises = nextStage > currentCharacterIndex;
             PlaySignEffect(rises);
-            BulletManager.Instance?.ChangeWeapon(rises);
+            BulletManager.Instance.ChangeWeapon(rises);
         }
         currentCharacterIndex = nextStage;
         currentActiveCharacterData = dataList[nextStage];
@@ -84,22 +84,25 @@ public sealed partial class CharacterManager : Behaviour
         characterGroups[nextStage].Open();
         mergeBoard?.CalculateStats();
         EventManager.Evolved.Raise(currentCharacterIndex);
-        if (SceneObject.ActiveInHierarchy) StartRoutine(StartFire());
-        if (BulletManager.Instance is { isDoubleShotActive: true }) ExtraEvolvePos();
+        if (SceneObject.ActiveInHierarchy) StartFire();
+        if (BulletManager.Instance.isDoubleShotActive) ExtraEvolvePos();
         if (doubleCopyCharacterManager is not null)
         {
-            BulletManager.Instance?.UpdateDatas();
+            BulletManager.Instance.UpdateDatas();
             doubleCopyCharacterManager.Evolve(nextStage);
         }
     }
 
-    /// <summary>The fire-ready pause: the gun holds fire for one second (not on the second gun's copy).</summary>
-    public IEnumerator StartFire()
+    /// <summary>
+    /// The fire-ready pause: the gun holds fire for one second (not on the second gun's copy). A timed call of this
+    /// character carries it, so a stage change in the middle of the run makes no garbage.
+    /// </summary>
+    public void StartFire()
     {
-        if (isDoubleOther || BulletManager.Instance is not { } weapon) yield break;
+        var weapon = BulletManager.Instance;
+        if (isDoubleOther) return;
         weapon.canFire = false;
-        yield return Wait.Seconds(1f);
-        weapon.canFire = true;
+        this.Delay(1f, weapon, static w => w.canFire = true);
     }
 
     public void PlaySignEffect(bool isPositive) => Effects.Restart(isPositive ? upgradeFx : downgradeFx);

@@ -21,7 +21,9 @@ public sealed class CollectedScoreController : Behaviour
     /// <summary>How far the meter sits to the left, off screen, in the idle phase.</summary>
     public const float HiddenOffset = 300f;
 
-    public static CollectedScoreController? Instance;
+    /// <summary>The scene's CollectedScoreController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+
+    public static CollectedScoreController Instance => Wired<CollectedScoreController>.Required;
 
     public float maxValue = 1f;
     public float currentValue;
@@ -34,7 +36,7 @@ public sealed class CollectedScoreController : Behaviour
     public Text? currentLevelText;
     public float remainingValue;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(ref Wired<CollectedScoreController>.Current, this);
 
     protected override void OnEnabled()
     {

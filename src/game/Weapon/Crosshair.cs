@@ -1,3 +1,4 @@
+using Beltfire.Game.Core;
 using System.Numerics;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Interface;
@@ -10,7 +11,11 @@ namespace Beltfire.Game.Weapon;
 public sealed class Crosshair : Behaviour
 {
     public bool isInstance = true;
-    public static Crosshair? Instance;
+    /// <summary>The scene's Crosshair, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static Crosshair Instance => Wired<Crosshair>.Required;
+
+    /// <summary>The scene's Crosshair, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static Crosshair? TryInstance => Wired<Crosshair>.Current;
     public int layerMask = PhysicsLayers.All;
     public Transform? rayStart;
     public bool rayCrosshair = true;
@@ -19,16 +24,16 @@ public sealed class Crosshair : Behaviour
 
     protected override void OnEnabled()
     {
-        if (isInstance) Instance = this;
+        if (isInstance) Wired<Crosshair>.Current = this;
     }
 
     protected override void OnUpdate()
     {
         if (!rayCrosshair || rayStart is null) return;
-        var player = PlayerMovementController.Instance?.Transform.Position ?? Vector3.Zero;
+        var player = PlayerMovementController.Instance.Transform.Position;
         var aim = player + 100f * Vector3.UnitZ;
         var direction = aim.Length() > 1e-5f ? Vector3.Normalize(aim) : Vector3.Zero;
-        float range = BulletManager.Instance?.range ?? 0f;
+        float range = BulletManager.Instance.range;
         var origin = rayStart.Position;
         if (direction != Vector3.Zero && Engine.Physics.CastRay(origin, direction, out var hit, range, layerMask))
             Transform.Position = hit.Point;

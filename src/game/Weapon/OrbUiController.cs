@@ -1,3 +1,4 @@
+using Beltfire.Game.Core;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
@@ -5,10 +6,14 @@ namespace Beltfire.Game.Weapon;
 /// <summary>The panel that lists weapon pieces as cards.</summary>
 public sealed class OrbUiController : Behaviour
 {
-    public static OrbUiController? Instance;
+    /// <summary>The scene's OrbUiController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static OrbUiController Instance => Wired<OrbUiController>.Required;
+
+    /// <summary>The scene's OrbUiController, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static OrbUiController? TryInstance => Wired<OrbUiController>.Current;
 
     public SceneObject? orbUiItemObject;
     public List<BatUiItem> items = [];
 
-    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(ref Wired<OrbUiController>.Current, this);
 }

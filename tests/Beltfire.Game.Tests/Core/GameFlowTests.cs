@@ -60,7 +60,7 @@ public class GameFlowTests
         using var host = GameTestHost.Create();
         host.Engine.Scenes.LoadSceneNow(opened);
         host.Step();
-        Assert.False(SingleInstance.IsLive(SceneLevelManager.Instance));
+        Assert.False(SingleInstance.IsLive(SceneLevelManager.TryInstance));
 
         GameManager.Instance!.LoadNextScene();
         host.Step();

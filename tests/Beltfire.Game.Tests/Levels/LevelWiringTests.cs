@@ -1,10 +1,13 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Content;
 using Beltfire.Game.Hosting;
+using Beltfire.Game.Levels;
+using Beltfire.Game.Ui.Popups;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Tests.Levels;
 
-/// <summary>Every scene with a run holds a live copy of every single instance the game's behaviours reach.</summary>
+/// <summary>Every scene with a run is built wired: each collaborator it needs is live, and a missing one fails the build by name.</summary>
 public class LevelWiringTests
 {
     public static TheoryData<int> Scenes()
@@ -24,6 +27,19 @@ public class LevelWiringTests
 
         var missing = SingleInstances.All.Where(e => e.InEveryLevel && !SingleInstance.IsLive(e.Get())).Select(e => e.Type.Name);
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void SceneBuiltWithoutAPart_FailsAtBuildTime_NamingTheMissingCollaborator()
+    {
+        using var host = GameTestHost.Create();
+        var parts = LevelParts.ForGallery.Where(p => p is not PopupsLevelPart).ToList();
+        var build = new LevelBuild(host.Scene, TestContent.Shared, GameTemplates.Create(), level: null);
+
+        var missing = Assert.Throws<MissingCollaboratorException>(() => build.Install(parts));
+
+        Assert.Equal(typeof(UiTextPopupManager), missing.Collaborator);
+        Assert.Contains(nameof(UiTextPopupManager), missing.Message);
     }
 
     [Fact]

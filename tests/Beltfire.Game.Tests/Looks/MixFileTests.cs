@@ -33,7 +33,7 @@ public sealed class MixFileTests : IDisposable
             for (int frame = 0; frame < 20000 && !bot.Done; frame++)
             {
                 long at = session.Mixer!.SampleCount;
-                if (Game.Runner.PlayerMovementController.Instance?.canRun == true) runFrames++;
+                if (Game.Runner.PlayerMovementController.TryInstance?.canRun == true) runFrames++;
                 hands.Tap = runFrames is 120 or 124 or 128;
                 session.Step(1f / 60f);
                 foreach (var id in session.Engine.Audio.Requests) starts.Add((at, id.Index));

@@ -115,7 +115,7 @@ public sealed class DoorBarricade : Behaviour
     public void OnPlayerHit()
     {
         if (_finished || _isPlayerHit) return;
-        if (PlayerMovementController.Instance is { } player) StartRoutine(player.ObstacleHit(0.7f));
+        StartRoutine(PlayerMovementController.Instance.ObstacleHit(0.7f));
         _isPlayerHit = true;
     }
 

@@ -17,7 +17,7 @@ public sealed partial class CollectArea
                 Hit(projectile);
                 // The area stops every projectile, whatever pierce it has left.
                 projectile.SceneObject.SetActive(false);
-                PoolManager.Instance?.GeneralHitVfx(projectile.Transform.Position);
+                PoolManager.Instance.GeneralHitVfx(projectile.Transform.Position);
                 break;
             case Tags.Player when !_isCollected:
                 Collect();
@@ -35,7 +35,7 @@ public sealed partial class CollectArea
         {
             var weapon = BulletManager.Instance;
             for (int i = 0; i < count; i++) weapon?.AddNew(data, false);
-            Ui.Popups.UiTextPopupManager.Instance?.ShowPopupText(
+            Ui.Popups.UiTextPopupManager.Instance.ShowPopupText(
                 count.ToString(CultureInfo.InvariantCulture) + "x Lv." + (data.orderIndex + 1).ToString(CultureInfo.InvariantCulture) + " Bullet", true);
         }
         Engine.Tweens.MoveY(Transform, Transform.Position.Y - 15f, 0.5f);

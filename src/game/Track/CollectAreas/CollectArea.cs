@@ -109,7 +109,8 @@ public sealed partial class CollectArea : Behaviour, IHitable
     {
         var sprite = PieceSprite(current);
         foreach (var arm in armSpriteRenderers) arm.Sprite = sprite;
-        if (armSpriteRenderers.Count > 1 && bullet?.bulletData is { } shown && BulletManager.Instance?.GetNextLevelData(shown) is { } next)
+        // The gallery's samples of one kind stand without a weapon: the preview of the next level is left out there.
+        if (armSpriteRenderers.Count > 1 && bullet?.bulletData is { } shown && BulletManager.TryInstance?.GetNextLevelData(shown) is { } next)
             armSpriteRenderers[1].Sprite = PieceSprite(next);
     }
 
@@ -190,7 +191,7 @@ public sealed partial class CollectArea : Behaviour, IHitable
             batCurrentHealth = batMaxHealth;
             return;
         }
-        BulletData? next = bullet?.bulletData is { } current ? BulletManager.Instance?.GetNextLevelData(current) : null;
+        BulletData? next = bullet?.bulletData is { } current ? BulletManager.Instance.GetNextLevelData(current) : null;
         if (next is not null)
         {
             bullet!.SetData(next);
@@ -209,7 +210,7 @@ public sealed partial class CollectArea : Behaviour, IHitable
 
     public void Hit(BulletProjectile projectile)
     {
-        PoolManager.Instance?.GeneralHitVfx(projectile.Transform.Position);
+        PoolManager.Instance.GeneralHitVfx(projectile.Transform.Position);
         OnBallHit(projectile.bulletData?.baseDamage ?? 0f);
         projectile.OnHit();
     }

@@ -18,14 +18,14 @@ public sealed partial class Door
         if (doorBarricade is { _finished: false } barricade && barricade.SceneObject.ActiveInHierarchy) return;
         if (doorType == DoorType.PlayerSpeed) currentValue = Math.Clamp(currentValue, -maxSpeedValue, maxSpeedValue);
         bool positive = currentValue > 0f;
-        UiTextPopupManager.Instance?.ShowPopupText(PassText(doorType, currentValue), positive);
+        UiTextPopupManager.Instance.ShowPopupText(PassText(doorType, currentValue), positive);
         Engine.Audio.Play(positive ? GameSounds.GatePassGood : GameSounds.GatePassBad);
         if (_extraValuesCpi is { } extras)
         {
             extras.OnDoorInteracted();
             if (extras.whichValues == UseDoorV.DisableDoorValues) return;
         }
-        BulletManager.Instance?.ValuesChanged(doorType, currentValue);
+        BulletManager.Instance.ValuesChanged(doorType, currentValue);
     }
 
     /// <summary>The popup of a passed gate: the rounded value (no "+") and the kind, e.g. "13 Fire Rate", "-4  Range".</summary>

@@ -61,7 +61,8 @@ public sealed partial class Door : Behaviour, IHitable
         {
             case DoorType.DoubleOrb:
                 currentValue = 2f;
-                if (GameManager.Instance is { } game) game.isHaveDoubleDoor = true;
+                // The gallery's samples of one kind stand without a game manager.
+                if (GameManager.TryInstance is { } game) game.isHaveDoubleDoor = true;
                 break;
             default:
                 SetLabel(nameText, KindLabel(doorType));
@@ -147,7 +148,7 @@ public sealed partial class Door : Behaviour, IHitable
         }
         bullet.OnHit();
         ShakeDoor();
-        PoolManager.Instance?.GeneralHitVfx(bullet.Transform.Position);
+        PoolManager.Instance.GeneralHitVfx(bullet.Transform.Position);
         Engine.Audio.Play(GameSounds.HitTick);
         currentValue += valueChangeAmount;
         bullet.OnHit();

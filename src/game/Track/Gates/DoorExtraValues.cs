@@ -45,7 +45,8 @@ public sealed class DoorExtraValues : Behaviour
 
     private void ChangeStage()
     {
-        if (handChangeType == ChangeType.Disabled || CharacterManager.Instance is not { } character) return;
+        var character = CharacterManager.Instance;
+        if (handChangeType == ChangeType.Disabled) return;
         int last = character.dataList.Count - 1;
         int stage = handChangeType == ChangeType.Add ? character.currentCharacterIndex + handEvolveIndex : handEvolveIndex;
         // A stage beyond either end of the list is the end itself: "+1 stage" at the top changes nothing.
@@ -53,12 +54,13 @@ public sealed class DoorExtraValues : Behaviour
         character.Evolve(stage);
         // Only the meter's maximum, pictures and bar follow the new stage: an empty bar right after a stage
         // change is a fresh start, not a run-out that would take the stage straight back.
-        CollectedScoreController.Instance?.Refresh();
+        CollectedScoreController.Instance.Refresh();
     }
 
     private void ChangePieces()
     {
-        if (armChangeType == ChangeType.Disabled || armCount <= 0 || BulletManager.Instance is not { } weapon) return;
+        var weapon = BulletManager.Instance;
+        if (armChangeType == ChangeType.Disabled || armCount <= 0) return;
         if (evolveLevelIndex < 0 || evolveLevelIndex >= weapon.dataList.Count) return;
         if (armChangeType == ChangeType.Change)
         {
@@ -72,7 +74,7 @@ public sealed class DoorExtraValues : Behaviour
     private static void ClearBelt(BulletBelt? belt)
     {
         if (belt is null) return;
-        var parking = PoolManager.Instance?.Transform;
+        var parking = PoolManager.Instance.Transform;
         foreach (var piece in belt.bulletList)
         {
             piece.SceneObject.SetActive(false);

@@ -14,9 +14,9 @@ public static class BandRide
     public static void Start(Behaviour rider, float height)
     {
         var t = rider.Transform;
-        if (PoolManager.Instance is { } parking) t.SetParent(parking.Transform, keepWorldPlacement: true);
+        t.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
         var position = t.Position;
-        float x = SideBandManager.Instance?.Transform.Position.X ?? position.X;
+        float x = SideBandManager.Instance.Transform.Position.X;
         var tweens = rider.Engine.Tweens;
         tweens.Jump(t, new Vector3(x, height, position.Z + 2f), 2f, 1, 0.5f)
             .OnComplete(() => tweens.MoveZ(t, t.Position.Z + RideLength, SideBand.RideSpeed).SpeedBased());

@@ -64,7 +64,7 @@ public sealed class Magazine : Behaviour
 
     private void Load(BulletProjectile projectile)
     {
-        PoolManager.Instance?.GeneralHitVfx(projectile.Transform.Position);
+        PoolManager.Instance.GeneralHitVfx(projectile.Transform.Position);
         float damage = projectile.GetDamage();
         int level = projectile.bulletData?.orderIndex ?? 0;
         var model = Model;

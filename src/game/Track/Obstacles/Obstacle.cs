@@ -47,7 +47,7 @@ public sealed class Obstacle : Behaviour
         if (other.Tag == Tags.Bullet && other.SceneObject.GetComponent<BulletProjectile>() is { } bullet)
         {
             var at = bullet.Transform.Position;
-            PoolManager.Instance?.GeneralHitVfx(at);
+            PoolManager.Instance.GeneralHitVfx(at);
             LeaveDecal(bullet);
             bullet.SceneObject.SetActive(false);
             if (canExplode) Explode();
@@ -55,10 +55,10 @@ public sealed class Obstacle : Behaviour
             if (!canExplode) Engine.Audio.Play(GameSounds.HitTick);
         }
         if (hitOnce) return;
-        if ((canJump || canPushSides) && other.Tag == Tags.Player && PlayerMovementController.Instance is { } player)
+        if ((canJump || canPushSides) && other.Tag == Tags.Player)
         {
             hitOnce = true;
-            StartRoutine(player.ObstacleHit(0f));
+            StartRoutine(PlayerMovementController.Instance.ObstacleHit(0f));
         }
     }
 
@@ -69,10 +69,10 @@ public sealed class Obstacle : Behaviour
         if (explodeParticle is not null)
         {
             explodeParticle.Play();
-            if (PoolManager.Instance is { } parking) explodeParticle.Transform.SetParent(parking.Transform, keepWorldPlacement: true);
+            explodeParticle.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
         }
         Engine.Audio.Play(GameSounds.Explosion);
-        if (CameraController.Instance is { } cameras) cameras.shakeM += ExplosionShake;
+        CameraController.Instance.Shake(ExplosionShake);
         SceneObject.SetActive(false);
         int count = Engine.Physics.FindInSphere(centre, explodeRadius, _inReach);
         for (int i = 0; i < count; i++)
@@ -111,7 +111,7 @@ public sealed class Obstacle : Behaviour
 
     private void LeaveDecal(BulletProjectile bullet)
     {
-        if (PoolManager.Instance?.bulletDecal is not { } pool) return;
+        if (PoolManager.Instance.bulletDecal is not { } pool) return;
         var decal = pool.GetNonActive();
         decal.Transform.SetParent(Transform, keepWorldPlacement: false);
         decal.Transform.Position = OnFrontFace(bullet.Transform.Position);

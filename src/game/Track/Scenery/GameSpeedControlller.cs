@@ -31,7 +31,7 @@ public sealed class GameSpeedControlller : Behaviour
             speed.Content = scale.ToString("F", CultureInfo.InvariantCulture);
             _shown = scale;
         }
-        if (extraSpeedSlider is not null && PlayerMovementController.Instance is { } player) extraSpeedSlider.SetValueQuietly(player.extraSpeed);
+        extraSpeedSlider?.SetValueQuietly(PlayerMovementController.Instance.extraSpeed);
     }
 
     protected override void OnDisabled()

@@ -1,3 +1,4 @@
+using Beltfire.Game.Core;
 using System.Numerics;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -10,7 +11,8 @@ namespace Beltfire.Game.Track.Scenery;
 /// </summary>
 public sealed class SideBandManager : Behaviour
 {
-    public static SideBandManager? Instance;
+    /// <summary>The scene's SideBandManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static SideBandManager Instance => Wired<SideBandManager>.Required;
 
     public MeshRenderer? meshRenderer;
     public Vector2 currentOffset;
@@ -19,7 +21,7 @@ public sealed class SideBandManager : Behaviour
     public bool isX;
     public bool isY = true;
 
-    protected override void OnCreate() => Platform.Objects.SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => Platform.Objects.SingleInstance.Claim(ref Wired<SideBandManager>.Current, this);
 
     protected override void OnStart()
     {

@@ -28,7 +28,7 @@ public sealed partial class SpecialDoorController
         baseballBat.Transform.SetParent(null, keepWorldPlacement: true);
         var weapon = BulletManager.Instance;
         for (int i = 0; i < batCount; i++) weapon?.AddNew(data, false);
-        Ui.Popups.UiTextPopupManager.Instance?.ShowPopupText(
+        Ui.Popups.UiTextPopupManager.Instance.ShowPopupText(
             batCount.ToString(CultureInfo.InvariantCulture) + "x Lv." + (data.orderIndex + 1).ToString(CultureInfo.InvariantCulture) + " Bullet", true);
         FlyToWeapon(baseballBat, weapon);
     }

@@ -122,7 +122,7 @@ public sealed partial class SpecialDoorController : Behaviour, IHitable
 
     public void Hit(BulletProjectile bullet)
     {
-        PoolManager.Instance?.GeneralHitVfx(bullet.Transform.Position);
+        PoolManager.Instance.GeneralHitVfx(bullet.Transform.Position);
         OnHit(bullet.GetDamage());
         bullet.OnHit();
     }
@@ -141,7 +141,8 @@ public sealed partial class SpecialDoorController : Behaviour, IHitable
     /// <summary>Raises the shown piece one level; at the last level of the weapon nothing changes.</summary>
     public void LevelUpBat()
     {
-        if (BulletManager.Instance is not { } weapon || baseballBat?.bulletData is not { } current) return;
+        var weapon = BulletManager.Instance;
+        if (baseballBat?.bulletData is not { } current) return;
         if (batCurrentLevel >= weapon.dataList.Count - 1) return;
         if (weapon.GetNextLevelData(current) is not { } next) return;
         baseballBat.SetData(next);

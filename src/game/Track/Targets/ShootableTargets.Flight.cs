@@ -19,7 +19,7 @@ public sealed partial class ShootableTargets
         // The tumble is over: the can leaves physics and follows the interface.
         if (can.GetComponent<PhysicsBody>() is { } body) body.Kinematic = true;
         if (can.GetComponent<BoxVolume>() is { } box) box.Enabled = false;
-        if (CameraCanvas.Instance?.GetPointPos() is { } target)
+        if (CameraCanvas.Instance.GetPointPos() is { } target)
         {
             can.Transform.SetParent(target, keepWorldPlacement: true);
             Engine.Tweens.Scale(can.Transform, can.Transform.LocalScale * 0.5f, 0.4f);
@@ -30,7 +30,7 @@ public sealed partial class ShootableTargets
         {
             yield return Wait.Seconds(0.5f);
         }
-        CollectedScoreController.Instance?.ChangeValue(1f);
+        CollectedScoreController.Instance.ChangeValue(1f);
         can.SetActive(false);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class ShootableTargets
     {
         if (!reactsToShots || other.Tag != Tags.Bullet || balls.Count == 0) return;
         if (other.SceneObject.GetComponent<BulletProjectile>() is not { } projectile) return;
-        PoolManager.Instance?.GeneralHitVfx(projectile.Transform.Position);
+        PoolManager.Instance.GeneralHitVfx(projectile.Transform.Position);
         OnOrbHit(projectile.GetDamage());
         projectile.OnHit();
     }

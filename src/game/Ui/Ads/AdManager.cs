@@ -12,7 +12,11 @@ namespace Beltfire.Game.Ui.Ads;
 /// </summary>
 public sealed class AdManager : Behaviour
 {
-    public static AdManager? Instance;
+    /// <summary>The scene's AdManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static AdManager Instance => Wired<AdManager>.Required;
+
+    /// <summary>The scene's AdManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static AdManager? TryInstance => Wired<AdManager>.Current;
 
     /// <summary>Hears every availability change the video service reports; optional.</summary>
     public Action<bool>? OnRewardedAdAvailableChanged;
@@ -30,7 +34,7 @@ public sealed class AdManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (!SingleInstance.ClaimOrDestroy(ref Instance, this)) return;
+        if (!SingleInstance.ClaimOrDestroy(ref Wired<AdManager>.Current, this)) return;
         Transform.SetParent(null);
         SceneObject.SurviveSceneLoads();
         _videos = Engine.Services.RewardedVideos;
@@ -43,7 +47,7 @@ public sealed class AdManager : Behaviour
 
     protected override void OnEnabled()
     {
-        if (Instance == this) _videos.Rewarded += OnRewarded;
+        if (Wired<AdManager>.Current == this) _videos.Rewarded += OnRewarded;
     }
 
     protected override void OnDisabled() => _videos.Rewarded -= OnRewarded;
@@ -51,7 +55,7 @@ public sealed class AdManager : Behaviour
     /// <summary>The program quits when the engine is torn down: the moment is kept as the last login.</summary>
     protected override void OnDestroyed()
     {
-        if (Instance != this) return;
+        if (Wired<AdManager>.Current != this) return;
         _videos.AvailabilityChanged -= ForwardAvailability;
         _videos.Initialised -= Preload;
         if (Engine.IsDisposed) Engine.Settings.SetString(StoredKeys.LastLogin, Engine.Clock.LocalNow.ToString(CultureInfo.CurrentCulture));

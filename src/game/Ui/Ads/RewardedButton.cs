@@ -41,19 +41,19 @@ public sealed class RewardedButton : Behaviour
 
     public void OnLevelStarted()
     {
-        if (BulletManager.Instance is { isDoubleShotActive: true }) return;
-        if (GameManager.Instance is { isHaveDoubleDoor: true }) return;
+        if (BulletManager.Instance.isDoubleShotActive) return;
+        if (GameManager.Instance.isHaveDoubleDoor) return;
         _offered = true;
         SceneObject.SetActive(true);
         Engine.Tweens.Scale(Transform, Vector3.One, 0.8f).StartAt(Vector3.Zero)
             .OnComplete(() => rewardedEffectController?.SceneObject.SetActive(true));
     }
 
-    public void OnClicked() => AdManager.Instance?.CallRewarded(Placement, OnRewardedComplete);
+    public void OnClicked() => AdManager.TryInstance?.CallRewarded(Placement, OnRewardedComplete);
 
     public void OnRewardedComplete()
     {
-        BulletManager.Instance?.SwitchToDoubleOrbs();
+        BulletManager.Instance.SwitchToDoubleOrbs();
         SceneObject.SetActive(false);
     }
 }

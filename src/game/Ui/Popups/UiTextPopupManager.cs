@@ -1,3 +1,4 @@
+using Beltfire.Game.Core;
 using System.Numerics;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
@@ -20,7 +21,9 @@ public sealed class UiTextPopupManager : Behaviour
     public const float FadeDelay = 0.6f;
     public const float FadeSeconds = 1.4f;
 
-    public static UiTextPopupManager? Instance;
+    /// <summary>The scene's UiTextPopupManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+
+    public static UiTextPopupManager Instance => Wired<UiTextPopupManager>.Required;
 
     public List<Text> textPool = [];
 
@@ -29,7 +32,7 @@ public sealed class UiTextPopupManager : Behaviour
     private long _shown;
     private Action[] _free = [];
 
-    protected override void OnCreate() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(ref Wired<UiTextPopupManager>.Current, this);
 
     /// <summary>Before the first frame every text that is not already showing a message is put away.</summary>
     protected override void OnStart()

@@ -22,13 +22,14 @@ public sealed class RunProgressBar : Behaviour
     // The run panel opens when the run starts: that is where the way is counted from.
     protected override void OnEnabled()
     {
-        _startZ = PlayerMovementController.Instance?.Transform.Position.Z ?? 0f;
+        _startZ = PlayerMovementController.Instance.Transform.Position.Z;
         Show(0f);
     }
 
     protected override void OnUpdate()
     {
-        if (PlayerMovementController.Instance is not { } player || FinalTrigger.Instance is not { } final) return;
+        var player = PlayerMovementController.Instance;
+        if (FinalTrigger.TryInstance is not { } final) return;
         float way = final.Transform.Position.Z - _startZ;
         if (way <= 0f) return;
         Show(Math.Clamp((player.Transform.Position.Z - _startZ) / way, 0f, 1f));

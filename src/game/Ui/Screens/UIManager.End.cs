@@ -11,10 +11,11 @@ public sealed partial class UIManager
 {
     /// <summary>
     /// The run ended, whichever way: from the second level on the upgrade panel opens first; on the first
-    /// level the payout shows at once.
+    /// level the payout shows at once. Both endings lead to the same screens; the payout's title says which it was.
     /// </summary>
     public void OpenLevelCompletePanel(bool isNewMonsterUnlocked)
     {
+        _reachedTheEnd = isNewMonsterUnlocked;
         if (isNewMonsterUnlocked) Engine.Audio.Play(Looks.Sounds.GameSounds.LevelComplete);
         if (Engine.Settings.GetInt(StoredKeys.Level) == 0)
         {
@@ -37,13 +38,29 @@ public sealed partial class UIManager
         runnerPanel?.SetActive(false);
         coinToCollectOnWin = ComputePayout();
         if (winCoinText is not null) winCoinText.Content = coinToCollectOnWin.ToString(CultureInfo.InvariantCulture);
+        if (levelCompleteTitle is not null) levelCompleteTitle.Content = StoppedShort() ? StoppedShortTitle : CompleteTitle;
+        // Nothing to multiply: no "+0" video is offered, only the plain claim that goes on.
+        foreach (var offer in multipliedOffer) offer.SetActive(coinToCollectOnWin > 0);
+        if (plainClaimLabel is not null) plainClaimLabel.Content = coinToCollectOnWin > 0 ? DeclineLabel : GoOnLabel;
         levelCompletePanel?.SetActive(true);
+    }
+
+    public const string CompleteTitle = "LEVEL COMPLETE";
+    public const string StoppedShortTitle = "STOPPED SHORT";
+    public const string DeclineLabel = "No, thanks";
+    public const string GoOnLabel = "CONTINUE";
+
+    /// <summary>The run ended on an enemy before the runner reached the final stretch.</summary>
+    private bool StoppedShort()
+    {
+        if (_reachedTheEnd || Finale.FinalTrigger.TryInstance is not { } stretch) return false;
+        return PlayerMovementController.Instance.Transform.Position.Z < stretch.Transform.Position.Z;
     }
 
     private int ComputePayout()
     {
-        float playerZ = PlayerMovementController.Instance?.Transform.Position.Z ?? 0f;
-        float triggerZ = Finale.FinalTrigger.Instance?.Transform.Position.Z ?? playerZ;
+        float playerZ = PlayerMovementController.Instance.Transform.Position.Z;
+        float triggerZ = Finale.FinalTrigger.TryInstance?.Transform.Position.Z ?? playerZ;
         int perTen = Random.Range(5, 8);
         return Payout.Compute(playerZ, triggerZ, perTen, Engine.Settings.GetInt(StoredKeys.Level));
     }
@@ -55,18 +72,18 @@ public sealed partial class UIManager
         _nextLevelClicked = true;
         int amount = coinMultiplier * coinToCollectOnWin;
         if (winCoinText is not null) winCoinText.Content = amount.ToString(CultureInfo.InvariantCulture);
-        if (Finale.CoinExplotion.Instance is { } burst) burst.AddMoneyExplotion(amount);
+        if (Finale.CoinExplotion.TryInstance is { } burst) burst.AddMoneyExplotion(amount);
         else StartRoutine(ClaimPayout(amount));
     }
 
     /// <summary>Without a coin burst in the level: credits the claimed coins, lets the counter show them, then loads the next level.</summary>
     private IEnumerator ClaimPayout(int amount)
     {
-        GameManager.Instance?.ChangeMoney(true, amount);
+        GameManager.Instance.ChangeMoney(true, amount);
         Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
         yield return Wait.Seconds(claimSeconds);
         NextLevelButtonDelay();
     }
 
-    public void NextLevelButtonDelay() => GameManager.Instance?.LoadNextScene();
+    public void NextLevelButtonDelay() => GameManager.Instance.LoadNextScene();
 }

@@ -15,7 +15,11 @@ namespace Beltfire.Game.Ui.Screens;
 /// </summary>
 public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
 {
-    public static UIManager? Instance;
+    /// <summary>The scene's UIManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    public static UIManager Instance => Wired<UIManager>.Required;
+
+    /// <summary>The scene's UIManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
+    public static UIManager? TryInstance => Wired<UIManager>.Current;
 
     public SceneObject? levelCompletePanel;
     public SceneObject? idlePanel;
@@ -40,18 +44,28 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     /// <summary>How long the credited payout shows before the next level loads.</summary>
     public float claimSeconds = 1.2f;
 
+    /// <summary>The level-complete panel's title: it says how the run ended.</summary>
+    public Text? levelCompleteTitle;
+
+    /// <summary>The multiplied claim and its bar, offered only when there is a payout to multiply.</summary>
+    public List<SceneObject> multipliedOffer = [];
+
+    /// <summary>The plain claim's label: it declines the video beside the offer, and simply goes on without it.</summary>
+    public Text? plainClaimLabel;
+
     private bool _started;
     private bool _payoutShown;
+    private bool _reachedTheEnd;
     private bool _retried;
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Wired<UIManager>.Current == this) Wired<UIManager>.Current = null;
     }
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Wired<UIManager>.Current = this;
         startButton?.SetActive(false);
     }
 
@@ -70,7 +84,7 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
 
     protected override void OnStart()
     {
-        int level = GameManager.Instance?.GetLevel() ?? Engine.Settings.GetInt(StoredKeys.Level);
+        int level = GameManager.Instance.GetLevel();
         if (levelText is not null) levelText.Content = "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -85,7 +99,7 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     {
         if (_started) return;
         _started = true;
-        GameManager.Instance?.StartLevel();
+        GameManager.Instance.StartLevel();
         idlePanel?.SetActive(false);
         runnerPanel?.SetActive(true);
     }
@@ -96,7 +110,7 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     public void UpdateMoneyText(int money)
     {
         if (moneyText is null) return;
-        moneyText.Content = money.ToString(CultureInfo.InvariantCulture);
+        moneyText.Content = BalanceTexts.Of(money);
         var t = moneyText.Transform;
         Engine.Tweens.KillAll(t);
         t.LocalScale = new Vector3(0.6f);
@@ -131,6 +145,6 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     {
         if (_retried) return;
         _retried = true;
-        GameManager.Instance?.LoadSelectedScene();
+        GameManager.Instance.LoadSelectedScene();
     }
 }

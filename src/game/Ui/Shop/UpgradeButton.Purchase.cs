@@ -18,11 +18,11 @@ public sealed partial class UpgradeButton
     public void PurchaseClicked()
     {
         if (upgradeData is null || AtLastLevel || _purchaseWaiting) return;
-        if (upgradeData.upgradeType == UpgradeType.MergePiece && MergeManager.Instance?.HasRoomForPiece() != true) return;
+        if (upgradeData.upgradeType == UpgradeType.MergePiece && MergeManager.TryInstance?.HasRoomForPiece() != true) return;
         bool paid = false;
         Engine.Settings.Batch(() =>
         {
-            paid = GameManager.Instance?.ChangeMoney(false, upgradeData.GetPrice()) ?? false;
+            paid = GameManager.Instance.ChangeMoney(false, upgradeData.GetPrice());
             if (!paid || !CheckUpgradeClickedCount()) return;
             upgradeData.Upgrade();
             UpdateValues(false);
@@ -44,7 +44,7 @@ public sealed partial class UpgradeButton
     /// <summary>The watch-a-video button: asks for a rewarded video under the upgrade's name; without one nothing happens.</summary>
     public void RewardedClicked()
     {
-        if (upgradeData is not null) AdManager.Instance?.CallRewarded(upgradeData.upgradeName, RewardedComplete);
+        if (upgradeData is not null) AdManager.TryInstance?.CallRewarded(upgradeData.upgradeName, RewardedComplete);
     }
 
     /// <summary>A completed rewarded video pays for one purchase instead of coins.</summary>
@@ -73,25 +73,25 @@ public sealed partial class UpgradeButton
         switch (upgradeData.upgradeType)
         {
             case UpgradeType.Rate:
-                BulletManager.Instance?.UpgradeFireRate(amount);
+                BulletManager.Instance.UpgradeFireRate(amount);
                 break;
             case UpgradeType.Range:
-                BulletManager.Instance?.UpgradeRange(amount);
+                BulletManager.Instance.UpgradeRange(amount);
                 break;
             case UpgradeType.Evolve:
                 // A purchase never shows the figure stepping down: a stage below the one the run reached waits
                 // for the next level, which starts at the bought stage.
-                if (CharacterManager.Instance is { } figure && (isStartUpdate || whole >= figure.currentCharacterIndex))
-                    figure.UpgradeEvolve(whole);
+                if (isStartUpdate || whole >= CharacterManager.Instance.currentCharacterIndex)
+                    CharacterManager.Instance.UpgradeEvolve(whole);
                 break;
             case UpgradeType.Orb:
-                BulletManager.Instance?.PurchaseOrb(whole);
+                BulletManager.Instance.PurchaseOrb(whole);
                 break;
             case UpgradeType.MergePiece:
-                if (!isStartUpdate) MergeManager.Instance?.SpawnNewPiece(-1, 0);
+                if (!isStartUpdate) MergeManager.TryInstance?.SpawnNewPiece(-1, 0);
                 break;
             case UpgradeType.MergeSlot:
-                MergeManager.Instance?.ArrangeSlots(level);
+                MergeManager.TryInstance?.ArrangeSlots(level);
                 break;
         }
     }
