@@ -110,7 +110,7 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     public void UpdateMoneyText(int money)
     {
         if (moneyText is null) return;
-        moneyText.Content = money.ToString(CultureInfo.InvariantCulture);
+        moneyText.Content = BalanceTexts.Of(money);
         var t = moneyText.Transform;
         Engine.Tweens.KillAll(t);
         t.LocalScale = new Vector3(0.6f);
