@@ -12,6 +12,9 @@ public sealed class Character : Behaviour
     public Transform? barrelEndT;
     public Transform? bulletBeltT;
 
+    /// <summary>Half the stage model's width, arms included: beside a second-gun copy it stands this far from the middle and a little more.</summary>
+    public float halfWidth = 0.15f;
+
     protected override void OnEnabled()
     {
         if (attachedCharacter?.gunAnimator is { } animator && characterData is not null)
