@@ -53,8 +53,8 @@ public sealed partial class UIManager
     /// <summary>The run ended on an enemy before the runner reached the final stretch.</summary>
     private bool StoppedShort()
     {
-        if (_reachedTheEnd || Finale.FinalTrigger.Instance is not { } stretch || PlayerMovementController.Instance is not { } player) return false;
-        return player.Transform.Position.Z < stretch.Transform.Position.Z;
+        if (_reachedTheEnd || Finale.FinalTrigger.TryInstance is not { } stretch) return false;
+        return PlayerMovementController.Instance.Transform.Position.Z < stretch.Transform.Position.Z;
     }
 
     private int ComputePayout()
