@@ -1,4 +1,3 @@
-using Beltfire.Game.Core;
 
 namespace Beltfire.Game.Runner;
 

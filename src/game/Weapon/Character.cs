@@ -1,4 +1,3 @@
-using Beltfire.Game.Core;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
