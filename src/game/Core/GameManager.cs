@@ -24,6 +24,7 @@ public sealed partial class GameManager : Behaviour
     public int money;
     public bool isRunning;
     public int levelToLoad;
+    /// <summary>True once a double-orb gate stands in the level (<see cref="NoteDoubleDoor"/>): the double gun is then not offered for a video.</summary>
     public bool isHaveDoubleDoor;
     public bool bulletMoveToCenter;
     public float bulletMoveToCenterDuration;
@@ -115,6 +116,9 @@ public sealed partial class GameManager : Behaviour
         Engine.Services.Analytics.LevelCompleted();
         isLevelCompleted = true;
     }
+
+    /// <summary>A double-orb gate was placed in the level (its gate calls this as it is enabled, while the level builds).</summary>
+    public void NoteDoubleDoor() => isHaveDoubleDoor = true;
 
     /// <summary>The next level, once: while a load waits (a fade still covering the screen) a second ask is ignored.</summary>
     public void LoadNextScene()

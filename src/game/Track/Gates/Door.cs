@@ -62,7 +62,7 @@ public sealed partial class Door : Behaviour, IHitable
             case DoorType.DoubleOrb:
                 currentValue = 2f;
                 // The gallery's samples of one kind stand without a game manager.
-                if (GameManager.TryInstance is { } game) game.isHaveDoubleDoor = true;
+                GameManager.TryInstance?.NoteDoubleDoor();
                 break;
             default:
                 SetLabel(nameText, KindLabel(doorType));
