@@ -14,7 +14,7 @@ if (options is null)
 string contentFolder = ContentLoader.ResolveFolder(options.ContentDirectory);
 if (options.ContentTool is ["generate", ..] generate) return Beltfire.Game.Content.Generation.GenerateTool.Run(generate, contentFolder, GameCommand.Current(), Console.Out);
 if (options.ContentTool is ["balance", ..] balance) return Beltfire.Game.Content.Balance.BalanceTool.Run(balance, contentFolder, GameCommand.Current(), Console.Out);
-if (options.ContentTool is { } tool) return ContentTool.Run(tool, contentFolder, Console.Out);
+if (options.ContentTool is { } tool) return ContentTool.Run(tool, contentFolder, Console.Out, options.Seed);
 if (options.CheckContent) return ContentCheck.Run(contentFolder, Console.Out);
 
 if (!options.Headless && WindowHost.DisplayProblem() is string problem)

@@ -88,6 +88,17 @@ internal sealed class LoopFixture : IDisposable
     /// <summary>Drags the piece in slot <paramref name="from"/> onto slot <paramref name="to"/>.</summary>
     public void DragSlot(int from, int to) => Drag(OnCanvas(Slot(from).Transform), OnCanvas(Slot(to).Transform));
 
+    /// <summary>The stand-in videos' overlay, which lives with the gateway in the scene that survives loads.</summary>
+    public Game.Ui.Ads.SimulatedVideoOverlay VideoOverlay
+    {
+        get
+        {
+            var found = new List<Game.Ui.Ads.SimulatedVideoOverlay>();
+            Host.Engine.Scenes.Persistent.FindComponents(found, includeInactive: true);
+            return found.Single();
+        }
+    }
+
     public List<T> FindAll<T>() where T : Component
     {
         var found = new List<T>();

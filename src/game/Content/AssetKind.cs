@@ -12,11 +12,12 @@ public delegate void ContentFault(string field, string problem);
 /// </summary>
 public abstract class AssetKind
 {
-    private protected AssetKind(JsonTypeInfo typeInfo, string holds, string derived)
+    private protected AssetKind(JsonTypeInfo typeInfo, string holds, string derived, IReadOnlyList<string> derivedFields)
     {
         TypeInfo = typeInfo;
         Holds = holds;
         Derived = derived;
+        DerivedFields = derivedFields;
     }
 
     public string Name => TypeInfo.Type.Name;
@@ -26,8 +27,11 @@ public abstract class AssetKind
     /// <summary>What an asset of this kind holds, in a designer's words.</summary>
     public string Holds { get; }
 
-    /// <summary>The fields the content tool writes from the others, or empty.</summary>
+    /// <summary>The fields the content tool writes from the others, in words for the docs, or empty.</summary>
     public string Derived { get; }
+
+    /// <summary>The fields regenerate writes back into a file of this kind; it leaves every other one as it is.</summary>
+    public IReadOnlyList<string> DerivedFields { get; }
 
     /// <summary>Checks an asset of this kind; every value that cannot work is reported.</summary>
     public abstract void Check(TuningAsset asset, ContentFault fault);
@@ -42,8 +46,9 @@ public sealed class AssetKind<T> : AssetKind where T : TuningAsset
     private readonly Action<T, ContentFault> _check;
     private readonly Action<T>? _regenerate;
 
-    public AssetKind(JsonTypeInfo<T> typeInfo, string holds, Action<T, ContentFault> check, string derived = "", Action<T>? regenerate = null)
-        : base(typeInfo, holds, derived)
+    public AssetKind(JsonTypeInfo<T> typeInfo, string holds, Action<T, ContentFault> check, string derived = "", Action<T>? regenerate = null,
+        IReadOnlyList<string>? derivedFields = null)
+        : base(typeInfo, holds, derived, derivedFields ?? [])
     {
         _check = check;
         _regenerate = regenerate;

@@ -1,5 +1,6 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
+using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Content;
 
@@ -13,10 +14,10 @@ public static class AssetKinds
     [
         new AssetKind<GlobalValuesData>(ContentJsonContext.Default.GlobalValuesData,
             "weapon curves: fire-rate points → fire speed (s), range points → range (units), power points → power",
-            AssetRules.CheckGlobalValues, "`fireRate`, `range`, `power` from the last inputs", g => g.Recalculate()),
+            AssetRules.CheckGlobalValues, "`fireRate`, `range`, `power` from the last inputs", g => g.Recalculate(), ["fireRate", "range", "power"]),
         new AssetKind<UpgradeData>(ContentJsonContext.Default.UpgradeData,
             "a shop upgrade: name, type, price and amount per level, and the generator fields",
-            AssetRules.CheckUpgrade, "`priceByLevel`, `amountByLevel`", u => u.SetListAuto()),
+            AssetRules.CheckUpgrade, "`priceByLevel`, `amountByLevel`", u => u.SetListAuto(), ["priceByLevel", "amountByLevel"]),
         new AssetKind<CharacterData>(ContentJsonContext.Default.CharacterData,
             "one character stage: order index, points to fill its meter, fire-rate and range additives",
             AssetRules.CheckStage),
@@ -32,7 +33,7 @@ public static class AssetKinds
             {
                 f.CurveButton();
                 f.CalculateButton();
-            }),
+            }, ["multiplierCurve", "tasHealthArray"]),
         new AssetKind<PoolObject>(ContentJsonContext.Default.PoolObject,
             "an object pool: the template to copy (`poolObject`) and how many copies to make up front",
             AssetRules.CheckPool),

@@ -1,3 +1,4 @@
+using Beltfire.Game.Weapon;
 using System.Globalization;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;

@@ -1,4 +1,5 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Content;
 

@@ -1,3 +1,4 @@
+using Beltfire.Game.Weapon;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Beltfire.Game.Core;

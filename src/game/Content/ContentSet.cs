@@ -1,4 +1,5 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Weapon;
 using Beltfire.Platform.Storage;
 
 namespace Beltfire.Game.Content;

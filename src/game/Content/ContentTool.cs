@@ -30,22 +30,23 @@ public static partial class ContentTool
     public static bool TakesTheRest(string operation) => operation is "generate" or "balance";
 
     /// <summary>Runs one operation; returns the exit code and writes what it did (or why not) to <paramref name="output"/>.</summary>
-    public static int Run(IReadOnlyList<string> arguments, string contentFolder, TextWriter output)
+    /// <param name="seed">The session's <c>--seed</c>, which the ring operations draw their random numbers from.</param>
+    public static int Run(IReadOnlyList<string> arguments, string contentFolder, TextWriter output, int seed = 0)
     {
         if (arguments.Count == 1 && arguments[0] == "regenerate") return Regenerate(contentFolder, output);
-        if (arguments.Count > 0 && Enemies.RingTool.Handles(arguments[0])) return Enemies.RingTool.Run(arguments, output);
+        if (arguments.Count > 0 && Enemies.RingTool.Handles(arguments[0])) return Enemies.RingTool.Run(arguments, output, seed);
         if (arguments.Count == 1 && arguments[0] == "schemas") return WriteSchemas(contentFolder, output) | WriteElementTable(contentFolder, output);
         if (arguments.Count != 2)
         {
             output.WriteLine(Usage);
             return 2;
         }
-        Action<TuningAsset>? operation = arguments[0] switch
+        (Action<TuningAsset> Run, string[] Fields)? operation = arguments[0] switch
         {
-            "set-list-auto" => a => As<UpgradeData>(a).SetListAuto(),
-            "curve-button" => a => As<FinalData>(a).CurveButton(),
-            "calculate-button" => a => As<FinalData>(a).CalculateButton(),
-            "recalculate" => a => As<GlobalValuesData>(a).Recalculate(),
+            "set-list-auto" => (a => As<UpgradeData>(a).SetListAuto(), ["priceByLevel", "amountByLevel"]),
+            "curve-button" => (a => As<FinalData>(a).CurveButton(), ["multiplierCurve"]),
+            "calculate-button" => (a => As<FinalData>(a).CalculateButton(), ["tasHealthArray"]),
+            "recalculate" => (a => As<GlobalValuesData>(a).Recalculate(), ["fireRate", "range", "power"]),
             _ => null,
         };
         if (operation is null)
@@ -55,7 +56,7 @@ public static partial class ContentTool
         }
         try
         {
-            Rewrite(arguments[1], operation);
+            Rewrite(arguments[1], operation.Value.Run, _ => operation.Value.Fields);
             output.WriteLine($"{arguments[1]}: {arguments[0]} done");
             return 0;
         }
@@ -74,7 +75,7 @@ public static partial class ContentTool
         {
             try
             {
-                bool changed = Rewrite(path, asset => AssetKinds.Find(asset.kind)!.Regenerate(asset));
+                bool changed = Rewrite(path, asset => AssetKinds.Find(asset.kind)!.Regenerate(asset), kind => kind.DerivedFields);
                 if (changed) output.WriteLine($"{path}: regenerated");
             }
             catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
@@ -86,17 +87,28 @@ public static partial class ContentTool
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>Reads the asset, applies the operation, writes it back; true when the file changed.</summary>
-    private static bool Rewrite(string path, Action<TuningAsset> operation)
+    /// <summary>
+    /// Reads the asset, applies the operation and writes the fields it derives back into the file's text, each
+    /// value in its place (comments, order and layout stay); true when the file changed.
+    /// </summary>
+    private static bool Rewrite(string path, Action<TuningAsset> operation, Func<AssetKind, IReadOnlyList<string>> derived)
     {
         byte[] original = File.ReadAllBytes(path);
-        using var document = JsonDocument.Parse(original, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        string kind = document.RootElement.TryGetProperty("kind", out var k) ? k.GetString() ?? "" : "";
-        var typeInfo = (AssetKinds.Find(kind) ?? throw new InvalidOperationException($"unknown kind '{kind}'")).TypeInfo;
-        var asset = (TuningAsset)(JsonSerializer.Deserialize(original, typeInfo) ?? throw new InvalidOperationException("the file holds null"));
+        var (bom, body) = SplitMark(original);
+        var text = JsonText.Read(body);
+        string kindName = text.Root.Member("kind") is { Token: JsonTokenType.String } k ? JsonSerializer.Deserialize<string>(text.Slice(k.Start, k.End)) ?? "" : "";
+        var kind = AssetKinds.Find(kindName) ?? throw new InvalidOperationException($"unknown kind '{kindName}'");
+        var asset = (TuningAsset)(JsonSerializer.Deserialize(body, kind.TypeInfo) ?? throw new InvalidOperationException("the file holds null"));
         operation(asset);
-        return WriteIfChanged(path, original, [.. JsonSerializer.SerializeToUtf8Bytes(asset, typeInfo), (byte)'\n']);
+        var written = JsonSerializer.SerializeToNode(asset, kind.TypeInfo)!.AsObject();
+        var edit = new JsonTextEdit(text);
+        foreach (var field in derived(kind)) edit.Set(text.Root, field, written[field]?.DeepClone());
+        return WriteIfChanged(path, original, [.. bom, .. edit.Result()]);
     }
+
+    /// <summary>A file's byte-order mark (kept when it is written back) and the JSON after it.</summary>
+    internal static (byte[] Mark, byte[] Body) SplitMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? (bytes[..3], bytes[3..]) : ([], bytes);
 
     private static int WriteSchemas(string contentFolder, TextWriter output)
     {
@@ -118,7 +130,7 @@ public static partial class ContentTool
     }
 
     /// <summary>Replaces the file through a temporary file when its bytes change, so a failed write never leaves half a file.</summary>
-    private static bool WriteIfChanged(string path, byte[] original, byte[] updated)
+    internal static bool WriteIfChanged(string path, byte[] original, byte[] updated)
     {
         if (updated.AsSpan().SequenceEqual(original)) return false;
         string temporary = path + ".tmp";

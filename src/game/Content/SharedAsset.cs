@@ -1,5 +1,6 @@
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
+using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Content;
 

@@ -158,7 +158,7 @@ public sealed partial class GameManager : Behaviour
         character.doubleCopyCharacterManager?.gunAnimator?.Play("FailDropDoubleOther");
         EnableAnimation(Weapon.BulletManager.Instance.bulletBelt);
         EnableAnimation(Weapon.BulletManager.Instance.bulletBeltOther);
-        Runner.PlayerMovementController.Instance.canRun = false;
+        Runner.PlayerMovementController.Instance.StopRunning();
         isRunning = false;
         Runner.CameraController.Instance.Fail();
         Ui.Screens.UIManager.TryInstance?.OpenFailUi();

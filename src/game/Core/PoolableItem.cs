@@ -1,3 +1,4 @@
+using Beltfire.Game.Weapon;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Core;

@@ -40,8 +40,21 @@ public static class StoredKeys
     public static string StageUnlocked(int orderIndex) => orderIndex.ToString(CultureInfo.InvariantCulture) + "isUnlocked";
 
     /// <summary>The purchase level of an upgrade: its name followed by "level".</summary>
-    public static string UpgradeLevel(string upgradeName) => upgradeName + "level";
+    public static string UpgradeLevel(string upgradeName) => Kept(LevelKeys, upgradeName, "level");
 
     /// <summary>The purchases collected towards an upgrade's next level: its name followed by "clickCount".</summary>
-    public static string UpgradeClickCount(string upgradeName) => upgradeName + "clickCount";
+    public static string UpgradeClickCount(string upgradeName) => Kept(ClickCountKeys, upgradeName, "clickCount");
+
+    // The shop reads the upgrade keys at every change of the balance, so each key is made once and kept.
+    private static readonly Dictionary<string, string> LevelKeys = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> ClickCountKeys = new(StringComparer.Ordinal);
+
+    private static string Kept(Dictionary<string, string> keys, string upgradeName, string suffix)
+    {
+        lock (keys)
+        {
+            if (!keys.TryGetValue(upgradeName, out var key)) keys[upgradeName] = key = upgradeName + suffix;
+            return key;
+        }
+    }
 }

@@ -9,18 +9,23 @@ namespace Beltfire.Game.Enemies;
 /// <summary>
 /// The content tool's ring operations on a level file: <c>arrange-rings FILE</c> runs the ring arrangement of
 /// every "EnemyRing" and stores its results (ringX, ringZ, ringYaw, ringSkin, ringSpeed) in the file;
-/// <c>shuffle-rings FILE</c> first shuffles each ring's skinIndex, then arranges it. Each ring draws its
-/// random numbers from a sequence seeded by its place in the file, so running the arrangement again changes nothing.
+/// <c>shuffle-rings FILE</c> first shuffles each ring's skinIndex, then arranges it. Each ring draws its random
+/// numbers from a sequence seeded by its place in the file (and by <c>--seed S</c>, 0 when not given), so running the
+/// arrangement again changes nothing, and another seed gives another shuffle and other stretches. The values are
+/// written into the file's text in place: comments, field order and layout stay.
 /// </summary>
 public static class RingTool
 {
-    public const string Usage = "arrange-rings|shuffle-rings LEVEL-FILE";
+    public const string Usage = "arrange-rings|shuffle-rings LEVEL-FILE [--seed S]";
 
     private static readonly JsonElement NoFields = JsonDocument.Parse("{}").RootElement.Clone();
 
+    // An element's raw text keeps the designer's comments.
+    private static readonly JsonDocumentOptions WithComments = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static bool Handles(string operation) => operation is "arrange-rings" or "shuffle-rings";
 
-    public static int Run(IReadOnlyList<string> arguments, TextWriter output)
+    public static int Run(IReadOnlyList<string> arguments, TextWriter output, int seed = 0)
     {
         if (arguments.Count != 2)
         {
@@ -30,7 +35,7 @@ public static class RingTool
         string path = arguments[1];
         try
         {
-            int rings = Rewrite(path, shuffle: arguments[0] == "shuffle-rings");
+            int rings = Rewrite(path, shuffle: arguments[0] == "shuffle-rings", seed);
             output.WriteLine($"{path}: {arguments[0]} done ({rings} ring(s))");
             return 0;
         }
@@ -41,19 +46,21 @@ public static class RingTool
         }
     }
 
-    /// <summary>Arranges every ring of the level file at <paramref name="path"/> and writes the file back; returns how many rings it arranged.</summary>
-    public static int Rewrite(string path, bool shuffle)
+    /// <summary>Arranges every ring of the level file at <paramref name="path"/> and writes the results into it; returns how many rings it arranged.</summary>
+    public static int Rewrite(string path, bool shuffle, int seed = 0)
     {
         byte[] original = File.ReadAllBytes(path);
-        var level = JsonSerializer.Deserialize(original, ContentJsonContext.Default.LevelFile)
+        var (mark, body) = ContentTool.SplitMark(original);
+        var text = JsonText.Read(body);
+        var level = JsonSerializer.Deserialize(body, ContentJsonContext.Default.LevelFile)
                     ?? throw new InvalidOperationException("the file holds null");
+        var placed = text.Root.Member("elements")?.Members ?? [];
         var kind = EnemyGroupElement.Kind;
+        var edit = new JsonTextEdit(text);
         int rings = 0;
         for (int i = 0; i < level.elements.Count; i++)
         {
             var element = level.elements[i];
-            // An element written without fields is written back with none given, which the serializer needs spelt out.
-            if (element.fields.ValueKind == JsonValueKind.Undefined) element.fields = NoFields;
             if (element.template != kind.Name) continue;
             var problems = new List<string>();
             var given = element.fields.ValueKind == JsonValueKind.Object ? element.fields : NoFields;
@@ -62,22 +69,19 @@ public static class RingTool
                 if (!field.StartsWith("ring", StringComparison.Ordinal)) problems.Add($"{field}: {message}");
             });
             if (problems.Count > 0) throw new InvalidOperationException($"elements[{i}] ({kind.Name}): {string.Join("; ", problems)}");
-            element.fields = Arrange(given, new ElementValues(kind.Fields, given), Rotations.FromEuler(element.rotation), shuffle, new GameRandom(i + 1));
+            // Seed 0 (no --seed) draws as the file always did: by the ring's place alone.
+            var random = new GameRandom(unchecked(seed * 1_000_003 + i + 1));
+            var arranged = Arrange(given, new ElementValues(kind.Fields, given), Rotations.FromEuler(element.rotation), shuffle, random);
+            edit.Set(placed[i].Value, "fields", JsonNode.Parse(arranged.GetRawText(), documentOptions: WithComments));
             rings++;
         }
-        byte[] updated = [.. JsonSerializer.SerializeToUtf8Bytes(level, ContentJsonContext.Default.LevelFile), (byte)'\n'];
-        if (!updated.AsSpan().SequenceEqual(original))
-        {
-            string temporary = path + ".tmp";
-            File.WriteAllBytes(temporary, updated);
-            File.Move(temporary, path, overwrite: true);
-        }
+        ContentTool.WriteIfChanged(path, original, [.. mark, .. edit.Result()]);
         return rings;
     }
 
     private static JsonElement Arrange(JsonElement given, ElementValues values, System.Numerics.Quaternion rotation, bool shuffle, GameRandom random)
     {
-        var fields = JsonNode.Parse(given.GetRawText())!.AsObject();
+        var fields = JsonNode.Parse(given.GetRawText(), documentOptions: WithComments)!.AsObject();
         if (values.Flag("isBoss")) return given;
         var skins = values.Wholes("skinIndex").ToList();
         if (shuffle)
@@ -92,7 +96,7 @@ public static class RingTool
         fields["ringYaw"] = Numbers(slots.Select(s => s.Yaw));
         fields["ringSkin"] = new JsonArray([.. slots.Select(s => JsonValue.Create(s.Skin))]);
         fields["ringSpeed"] = Numbers(slots.Select(s => s.Speed));
-        using var document = JsonDocument.Parse(fields.ToJsonString());
+        using var document = JsonDocument.Parse(fields.ToJsonString(), WithComments);
         return document.RootElement.Clone();
     }
 

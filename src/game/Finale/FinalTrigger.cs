@@ -77,9 +77,7 @@ public sealed class FinalTrigger : Behaviour
             EventManager.LevelCompleted.Raise(true);
             return;
         }
-        var player = PlayerMovementController.Instance;
-        player.extraSpeed = 1f;
-        if (finalMovementData is not null) player.movementData = finalMovementData;
+        PlayerMovementController.Instance.EnterFinalStretch(finalMovementData);
     }
 
     /// <summary>Shows the stored high score on the board.</summary>

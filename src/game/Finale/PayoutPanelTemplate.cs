@@ -13,7 +13,8 @@ using Beltfire.Platform.Templates;
 namespace Beltfire.Game.Finale;
 
 /// <summary>What the payout part of the level-complete panel is made of, for the screen that hosts it.</summary>
-public sealed record PayoutPanel(SceneObject Root, XMultiplier Multiplier, CoinExplotion Coins, Button MultipliedClaim, Button PlainClaim, Text WinCoinText)
+public sealed record PayoutPanel(SceneObject Root, XMultiplier Multiplier, CoinExplotion Coins, Button MultipliedClaim, Button PlainClaim, Text WinCoinText,
+    Text Title)
 {
     /// <summary>Binds both claims and the burst to the screen that pays out.</summary>
     public void Bind(IPayoutScreen screen)
@@ -57,7 +58,7 @@ public static class PayoutPanelTemplate
         UiBuilder.Picture(UiBuilder.Stretch(root, "Backdrop", 0f, TopBar, 0f, 0f), Backdrop, catches: true);
         root.SetActive(false);
         var title = UiBuilder.Element(root, "Title", new Vector2(0.5f), new Vector2(900f, 120f), new Vector2(0f, 520f));
-        UiBuilder.Label(title, "LEVEL COMPLETE", 96f, Palette.GoldLight);
+        var titleText = UiBuilder.Label(title, "LEVEL COMPLETE", 96f, Palette.GoldLight);
         var payout = UiBuilder.Element(root, "Payout", new Vector2(0.5f), new Vector2(520f, 150f), PayoutPosition);
         var coinIcon = UiBuilder.Element(payout, "Coin", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(70f, 0f));
         UiBuilder.Picture(coinIcon, Rgba.White, GamePictures.Coin);
@@ -75,10 +76,10 @@ public static class PayoutPanelTemplate
         UiBuilder.Label(hint, "watch a video", 36f, Palette.GoldLight);
         multiplied.Clicked.AddListener(multiplier.OnButtonClicked);
         var plain = UiBuilder.Button(root, "Plain claim", new Vector2(0.5f), new Vector2(420f, 130f), new Vector2(0f, -380f),
-            new Rgba(70, 80, 110), "No, thanks", 52f);
+            new Rgba(70, 80, 110), Ui.Screens.UIManager.DeclineLabel, 52f);
 
         var coins = BuildBurst(root, payout);
-        return new PayoutPanel(root, multiplier, coins, multiplied, plain, winCoinText);
+        return new PayoutPanel(root, multiplier, coins, multiplied, plain, winCoinText, titleText);
     }
 
     private static XMultiplier BuildBar(SceneObject root, PayoutBarData data)

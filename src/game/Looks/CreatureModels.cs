@@ -20,6 +20,9 @@ public static class CreatureModels
         }
     }
 
+    /// <summary>Half the creature's width at size 1, from its middle to the tip of an arm or a shoulder spike.</summary>
+    public const float HalfWidth = 0.68f;
+
     /// <summary>The creature's overall size at a stage.</summary>
     public static float Size(int stage) => 0.8f + 0.12f * Math.Max(stage, 0);
 

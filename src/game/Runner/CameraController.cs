@@ -94,6 +94,9 @@ public sealed class CameraController : Behaviour
     {
     }
 
+    /// <summary>A jolt (an explosion, a hit): adds to the shake, which dies away over the next frames.</summary>
+    public void Shake(float amount) => shakeM += amount;
+
     /// <summary>The fail move: no view drives the camera any more; it drops and tilts with a bounce.</summary>
     public void Fail()
     {

@@ -24,6 +24,9 @@ public sealed class CameraRigTemplate : Template
         controller.startingCamera = View(root, "Idle view", new Vector3(2.5f, 3.2f, -4.5f), new Vector3(0f, 1f, 1f), blend: 0.8f, active: true);
         controller.runnerCamera = View(root, "Runner view", new Vector3(0f, 4.6f, -6.2f), new Vector3(0f, 0.6f, 9f), blend: 1.0f, active: false);
         controller.runnerCamera.Noise = new CameraNoise(7) { AmplitudeGain = 0f, FrequencyGain = 0f };
+        // From the board behind the start the camera turns to the track within the first third of its move, so the
+        // move runs over the track towards the runner instead of over the empty floor the board leaves.
+        controller.runnerCamera.BlendTurnShare = 0.35f;
         controller.finalWinUiCamera = View(root, "Win view", new Vector3(-2.5f, 2.6f, 4.5f), new Vector3(0f, 1.2f, 0f), blend: 1.2f, active: false);
         controller.finalFailUiCamera = View(root, "Fail view", new Vector3(3.5f, 4.5f, -3.5f), new Vector3(0f, 0.6f, 0f), blend: 0.8f, active: false);
         controller.acceleration = 2f;

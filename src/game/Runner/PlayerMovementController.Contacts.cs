@@ -78,7 +78,7 @@ public sealed partial class PlayerMovementController
         Ui.Screens.UIManager.TryInstance?.DamageEffect();
         Engine.Audio.Play(GameSounds.Bump);
         if (BulletManager.Instance.downgradeFx is { } fx) Effects.Restart(fx);
-        if (shakeCamera) CameraController.Instance.shakeM += 3f;
+        if (shakeCamera) CameraController.Instance.Shake(3f);
         CollectedScoreController.Instance.ObstacleHit();
     }
 }

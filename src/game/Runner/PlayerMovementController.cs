@@ -19,7 +19,8 @@ public sealed partial class PlayerMovementController : Behaviour
     /// <summary>The scene's PlayerMovementController, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
     public static PlayerMovementController? TryInstance => Wired<PlayerMovementController>.Current;
 
-    public MovementData movementData = new() { maxLevelWidth = 3f, forwardSpeed = 8f };
+    /// <summary>How the runner moves: the content's run movement, set as the runner is built (until then it stands still).</summary>
+    public MovementData movementData = new();
     public Vector3 _currentInputVector;
     public Vector3 _startingInputVector;
     public Vector3 xDif;

@@ -146,6 +146,7 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         var stage = obj.AddComponent<Character>();
         stage.attachedCharacter = manager;
         stage.characterData = stages[index];
+        stage.halfWidth = CreatureModels.HalfWidth * size;
 
         var body = obj.CreateChild("Body");
         body.Transform.LocalScale = new Vector3(size);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Rendering;
@@ -21,6 +20,16 @@ public sealed class MoneyDrop : Behaviour
     public ParticleSystem? pickupParticle;
     public bool isLocked;
 
+    private Action? _arrived;
+    private Transform? _homeParent;
+
+    protected override void OnCreate()
+    {
+        _arrived = Arrived;
+        // Made with the coin, so that taking it in the middle of the run builds nothing.
+        pickupParticle?.Reserve();
+    }
+
     protected override void OnEnabled() => Engine.Tweens.MoveY(Transform, dropY, 0.4f).SetEase(Ease.OutBounce);
 
     protected override void OnUpdate()
@@ -33,10 +42,15 @@ public sealed class MoneyDrop : Behaviour
         if (other.Tag is not (Tags.Player or Tags.PlayerBehindTrigger)) return;
         if (_picked || isLocked) return;
         _picked = true;
-        StartRoutine(MoneyPickUp());
+        MoneyPickUp();
     }
 
-    public IEnumerator MoneyPickUp()
+    /// <summary>
+    /// The flight into the coin counter: the pick-up effect stays where the coin was taken, the coin shrinks a
+    /// little and flies to the counter, then pays. It runs on a tween and a callback made once, so the many coins
+    /// of a level make no garbage.
+    /// </summary>
+    public void MoneyPickUp()
     {
         if (pickupParticle is not null)
         {
@@ -44,9 +58,16 @@ public sealed class MoneyDrop : Behaviour
             pickupParticle.SceneObject.SetActive(true);
         }
         Engine.Tweens.Scale(Transform, 0.75f, 0.4f).SetDelay(0.1f);
+        _homeParent = Transform.Parent;
         if (CameraCanvas.Instance.moneyPos is { } counter) Transform.SetParent(counter.Transform, keepWorldPlacement: true);
-        yield return Engine.Tweens.LocalMove(Transform, System.Numerics.Vector3.Zero, 0.5f);
+        Engine.Tweens.LocalMove(Transform, System.Numerics.Vector3.Zero, 0.5f).OnComplete(_arrived!);
+    }
+
+    private void Arrived()
+    {
         SceneObject.SetActive(false);
+        // Back under the parent it came from: the counter would otherwise gather every coin of the level as a child.
+        if (_homeParent is { SceneObject.IsAlive: true } home) Transform.SetParent(home, keepWorldPlacement: true);
         GameManager.Instance.ChangeMoney(true, moneyAmount);
         Engine.Audio.Play(Looks.Sounds.GameSounds.Coin);
     }

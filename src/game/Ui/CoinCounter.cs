@@ -1,4 +1,3 @@
-using System.Globalization;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Objects;
@@ -18,8 +17,18 @@ public sealed class CoinCounter : Behaviour
 
     protected override void OnDisabled() => EventManager.MoneyChanged.Remove(Refresh);
 
+    /// <summary>The level is built by now: the balance texts its coins can reach are made ahead.</summary>
+    protected override void OnStart()
+    {
+        var coins = new List<Track.MoneyDrop>();
+        Engine.Scenes.Active?.FindComponents(coins, includeInactive: true);
+        long reachable = 0;
+        foreach (var coin in coins) reachable += Math.Max(coin.moneyAmount, 0);
+        BalanceTexts.Prepare(Engine.Settings.GetInt(StoredKeys.Money), (int)Math.Min(reachable, int.MaxValue));
+    }
+
     public void Refresh()
     {
-        if (label is not null) label.Content = Engine.Settings.GetInt(StoredKeys.Money).ToString(CultureInfo.InvariantCulture);
+        if (label is not null) label.Content = BalanceTexts.Of(Engine.Settings.GetInt(StoredKeys.Money));
     }
 }

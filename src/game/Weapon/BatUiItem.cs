@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Beltfire.Game.Core;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;

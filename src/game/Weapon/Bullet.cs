@@ -1,5 +1,4 @@
 using System.Globalization;
-using Beltfire.Game.Core;
 using Beltfire.Platform.Mathematics;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;

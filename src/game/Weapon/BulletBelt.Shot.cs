@@ -81,7 +81,8 @@ public sealed partial class BulletBelt
             if (i == bulletList.Count - 1)
             {
                 piece.chainMiddleObj?.SetActive(true);
-                piece.damageCanvas?.SetActive(true);
+                // An empty piece holds its place on the belt but has no damage to show: no "0" rides the belt.
+                piece.damageCanvas?.SetActive(piece.bulletData is { isEmptyBullet: false });
                 if (piece.modelParent is not null)
                 {
                     // At a fire speed under the shrink's 0.12 s the piece fires before its shrink has ended; that

@@ -57,7 +57,7 @@ public sealed partial class BulletManager
         piece.OnLevelStart();
         piece.newAddedParticle?.Play();
         piece.canvas?.SetActive(false);
-        piece.damageCanvas?.SetActive(true);
+        piece.damageCanvas?.SetActive(!batData.isEmptyBullet);
         Effects.Restart(upgradeFx);
         t.SetParent(belt.LinkAt(belt.bulletList.Count - 1), keepWorldPlacement: true);
         Engine.Tweens.LocalMove(t, Vector3.Zero, 0f);

@@ -132,7 +132,7 @@ public sealed partial class BulletManager : Behaviour
                 CollectedScoreController.Instance.ChangeValue(amount);
                 break;
             case DoorType.PlayerSpeed:
-                PlayerMovementController.Instance.doorExtraSpeed += amount / 20f;
+                PlayerMovementController.Instance.AddSpeedBonus(amount / 20f);
                 break;
         }
         if (amount > 0f) Effects.Restart(upgradeFx);

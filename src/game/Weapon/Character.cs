@@ -1,4 +1,3 @@
-using Beltfire.Game.Core;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
@@ -11,6 +10,9 @@ public sealed class Character : Behaviour
     public CharacterData? characterData;
     public Transform? barrelEndT;
     public Transform? bulletBeltT;
+
+    /// <summary>Half the stage model's width, arms included: beside a second-gun copy it stands this far from the middle and a little more.</summary>
+    public float halfWidth = 0.15f;
 
     protected override void OnEnabled()
     {

@@ -67,11 +67,11 @@ public sealed partial class CharacterManager
     public void SwitchToDouble()
     {
         var local = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(-0.15f, local.Y, local.Z);
+        Transform.LocalPosition = new Vector3(-DoubleOffset, local.Y, local.Z);
         defPos = Transform.LocalPosition;
         if (doubleCopyCharacterManager is { } copy)
         {
-            copy.Transform.LocalPosition = new Vector3(0.15f, local.Y, local.Z);
+            copy.Transform.LocalPosition = new Vector3(copy.DoubleOffset, local.Y, local.Z);
             copy.defPos = copy.Transform.LocalPosition;
             copy.gunAnimator?.SetFloat("GunIndex", currentCharacterIndex);
             copy.SceneObject.SetActive(true);
@@ -79,9 +79,18 @@ public sealed partial class CharacterManager
         leftHand?.SetActive(false);
     }
 
+    /// <summary>The gap between the two characters while the second gun is out.</summary>
+    public const float DoubleGap = 0.1f;
+
+    /// <summary>How far from the middle each of the two characters stands while the second gun is out, by the current stage's width.</summary>
+    public float DoubleOffset =>
+        (characterGroups.Count > 0 ? characterGroups[Math.Clamp(currentCharacterIndex, 0, characterGroups.Count - 1)].halfWidth : 0.15f) + DoubleGap * 0.5f;
+
     /// <summary>The stage-change pose while the second gun is out, then back to rest.</summary>
     public void ExtraEvolvePos()
     {
+        // The new stage may be wider or narrower: the two characters come to rest apart by its width.
+        defPos = new Vector3(isDoubleOther ? DoubleOffset : -DoubleOffset, defPos.Y, defPos.Z);
         var tweens = Engine.Tweens;
         tweens.LocalMove(Transform, localEvolvePos, 0.9f);
         tweens.LocalRotate(Transform, localEvolveRot, 0.9f).OnComplete(() =>

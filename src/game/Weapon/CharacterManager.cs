@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Animation;
@@ -85,7 +84,7 @@ public sealed partial class CharacterManager : Behaviour
         characterGroups[nextStage].Open();
         mergeBoard?.CalculateStats();
         EventManager.Evolved.Raise(currentCharacterIndex);
-        if (SceneObject.ActiveInHierarchy) StartRoutine(StartFire());
+        if (SceneObject.ActiveInHierarchy) StartFire();
         if (BulletManager.Instance.isDoubleShotActive) ExtraEvolvePos();
         if (doubleCopyCharacterManager is not null)
         {
@@ -94,14 +93,16 @@ public sealed partial class CharacterManager : Behaviour
         }
     }
 
-    /// <summary>The fire-ready pause: the gun holds fire for one second (not on the second gun's copy).</summary>
-    public IEnumerator StartFire()
+    /// <summary>
+    /// The fire-ready pause: the gun holds fire for one second (not on the second gun's copy). A timed call of this
+    /// character carries it, so a stage change in the middle of the run makes no garbage.
+    /// </summary>
+    public void StartFire()
     {
         var weapon = BulletManager.Instance;
-        if (isDoubleOther) yield break;
+        if (isDoubleOther) return;
         weapon.canFire = false;
-        yield return Wait.Seconds(1f);
-        weapon.canFire = true;
+        this.Delay(1f, weapon, static w => w.canFire = true);
     }
 
     public void PlaySignEffect(bool isPositive) => Effects.Restart(isPositive ? upgradeFx : downgradeFx);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Beltfire.Game.Core;
 using Beltfire.Platform.Animation;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Beltfire.Game.Core;
 using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -15,6 +14,9 @@ public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
 {
     /// <summary>Pieces hang a link-spacing apart on the belt, so their models are small.</summary>
     public const float ModelScale = 0.9f;
+
+    /// <summary>Shown under the damage figure on the belt.</summary>
+    public const string DamageUnit = "DMG";
 
     public override string Name => "Piece";
 
@@ -39,6 +41,10 @@ public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
         var damage = root.CreateChild("Damage label", active: false);
         damage.Transform.LocalPosition = new Vector3(0f, -0.34f, 0f);
         bullet.damageText = Label(damage, 0.26f, Palette.GoldLight);
+        // The belt's number is the piece's damage, the board's its level: the belt says which it shows.
+        var unit = damage.CreateChild("Unit");
+        unit.Transform.LocalPosition = new Vector3(0f, -0.21f, 0f);
+        Label(unit, 0.16f, Palette.GoldLight).Text = DamageUnit;
         bullet.damageCanvas = damage;
 
         var chain = root.CreateChild("Chain", active: false);

@@ -31,6 +31,9 @@ public sealed class ProjectileTemplate(float moveSpeed) : Template
         streak.SharedMaterial = Materials.Glow;
         projectile.defaultTrail = trail;
 
-        projectile.fireParticle = EffectFactory.Flame(root).SceneObject;
+        var flame = EffectFactory.Flame(root);
+        // Made with the projectile: the pool's copies first fire an incendiary piece in the middle of the run.
+        flame.Reserve();
+        projectile.fireParticle = flame.SceneObject;
     }
 }

@@ -5,7 +5,8 @@ namespace Beltfire.Platform.Cameras;
 /// <summary>
 /// Sits on the main camera's object and, after every frame (in the after-frame handlers), puts the camera at
 /// the live virtual camera's pose. When the live camera changes it blends from the pose the camera had to
-/// the new camera's pose, with an ease in-out over the new camera's blend duration. Disabling the driver
+/// the new camera's pose, with an ease in-out over the new camera's blend duration (its turn may lead, see
+/// <see cref="VirtualCamera.BlendTurnShare"/>). Disabling the driver
 /// leaves the camera where it is, free for a scripted move; enabling it again blends back to the live camera.
 /// </summary>
 public sealed class CameraDriver : Behaviour
@@ -14,6 +15,7 @@ public sealed class CameraDriver : Behaviour
     private CameraPose _from;
     private float _blendTime;
     private float _blendDuration;
+    private float _turnShare = 1f;
     private bool _hasDriven;
 
     /// <summary>True while a blend between two virtual cameras is under way.</summary>
@@ -45,6 +47,7 @@ public sealed class CameraDriver : Behaviour
             _blendTime = 0f;
             // The very first pose is a cut: there is nothing sensible to blend from.
             _blendDuration = _hasDriven ? Math.Max(live.BlendDuration, 0f) : 0f;
+            _turnShare = live.BlendTurnShare;
         }
         else if (IsBlending)
         {
@@ -52,10 +55,26 @@ public sealed class CameraDriver : Behaviour
         }
 
         var target = live.ComputePose(deltaTime);
-        var pose = IsBlending ? CameraPose.Lerp(_from, target, EaseInOut(BlendProgress)) : target;
+        var pose = IsBlending ? Blend(target) : target;
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         if (camera is not null) camera.FieldOfView = pose.FieldOfView;
         _hasDriven = true;
+    }
+
+    private CameraPose Blend(in CameraPose target)
+    {
+        float p = BlendProgress;
+        var pose = CameraPose.Lerp(_from, target, EaseInOut(p));
+        if (_turnShare >= 1f) return pose;
+        float turn = EaseOut(Math.Min(p / _turnShare, 1f));
+        return pose with { Rotation = System.Numerics.Quaternion.Slerp(_from.Rotation, target.Rotation, turn) };
+    }
+
+    /// <summary>Cubic ease out: quick start, slow end.</summary>
+    public static float EaseOut(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return 1f - MathF.Pow(1f - t, 3f);
     }
 
     /// <summary>Cubic ease in-out: slow start, slow end.</summary>

@@ -15,6 +15,7 @@ public sealed class VirtualCamera : Behaviour
 {
     private Vector3 _position;
     private bool _snap = true;
+    private float _blendTurnShare = 1f;
 
     public Transform? Follow { get; set; }
 
@@ -33,6 +34,17 @@ public sealed class VirtualCamera : Behaviour
 
     /// <summary>Seconds the main camera takes to blend to this camera when it becomes live; 0 cuts.</summary>
     public float BlendDuration { get; set; } = 1f;
+
+    /// <summary>
+    /// The share of the blend in which the main camera turns to this camera's aim. At 1 (the default) it turns as
+    /// it moves, both eased in and out; below 1 the turn leads the move: it starts at once and slows as it
+    /// settles, so the camera faces where it is going while it still travels.
+    /// </summary>
+    public float BlendTurnShare
+    {
+        get => _blendTurnShare;
+        set => _blendTurnShare = float.IsFinite(value) ? Math.Clamp(value, 0.01f, 1f) : 1f;
+    }
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

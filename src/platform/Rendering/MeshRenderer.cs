@@ -11,6 +11,8 @@ public sealed class MeshRenderer : Renderer
 {
     private Material[] _materials = [DefaultMaterial];
     private bool[] _own = [false];
+    // Whether _materials was made by this renderer (and so is held nowhere else).
+    private bool _arrayIsOwn = true;
     private Bounds _bounds;
     private int _boundsVersion = -1;
     private Model? _boundsModel;
@@ -34,7 +36,16 @@ public sealed class MeshRenderer : Renderer
         {
             // Setting the material it already has (a gate re-colouring on every hit) changes nothing.
             if (_materials.Length == 1 && ReferenceEquals(_materials[0], value) && !_own[0]) return;
+            // A one-slot array this renderer made itself takes the new material in place: a gate turning from red
+            // to green and back makes no garbage. An array handed in may be held elsewhere too, so it is replaced.
+            if (_arrayIsOwn && _materials.Length == 1)
+            {
+                _materials[0] = value;
+                _own[0] = false;
+                return;
+            }
             SharedMaterials = [value];
+            _arrayIsOwn = true;
         }
     }
 
@@ -47,6 +58,7 @@ public sealed class MeshRenderer : Renderer
             if (value.Length == 0) throw new ArgumentException("A mesh renderer needs at least one material.", nameof(value));
             _materials = value;
             _own = new bool[value.Length];
+            _arrayIsOwn = false;
         }
     }
 
@@ -67,6 +79,7 @@ public sealed class MeshRenderer : Renderer
             _materials = (Material[])_materials.Clone();
             _materials[slot] = _materials[slot].Copy();
             _own[slot] = true;
+            _arrayIsOwn = true;
         }
         return _materials[slot];
     }

@@ -1,3 +1,4 @@
+using Beltfire.Game.Weapon;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Platform.Objects;

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Enemies;
-using Beltfire.Game.Weapon;
-using Beltfire.Platform.Physics;
-using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Tests.Enemies;
 
@@ -120,16 +117,13 @@ public class EnemyHealthTests
     public void Explosion_FindsEnemiesBySphereOverlap_AndHitsThemThroughTheHitContract()
     {
         using var run = new RunFixture();
+        var barrel = EnemyScene.Place(run, Beltfire.Game.Track.Obstacles.ObstacleElement.Kind, new Vector3(0f, 0f, 20f),
+            """{ "look": "ExplosiveBarrel", "canExplode": true, "explodeRadius": 3, "explodeDamage": 4 }""", yaw: 0f);
         var near = EnemyScene.Enemy(run, new Vector3(1f, 0f, 20f), """{ "maxHealth": 10 }""");
         var far = EnemyScene.Enemy(run, new Vector3(1f, 0f, 30f), """{ "maxHealth": 10 }""");
         run.Host.Step();
-        var damager = EnemyScene.Shot(run, new Vector3(0f, 0f, 20f), 4f, pierce: 100);
-        var found = new List<Collider>();
-        int count = run.Host.Engine.Physics.FindInSphere(new Vector3(0f, 0.5f, 20f), 3f, found, PhysicsLayers.All, includeTriggers: true);
-        for (int i = 0; i < count; i++)
-        {
-            if (found[i].SceneObject.CompareTag(Tags.Enemy)) found[i].SceneObject.GetComponent<IHitable>()!.Hit(damager);
-        }
+
+        barrel.Explode();
         Assert.Equal(6f, near.CurrentHealth);
         Assert.Equal(10f, far.CurrentHealth);
     }

@@ -57,8 +57,13 @@ public sealed class PayoutTests
         Assert.Equal(before, loop.Money);
 
         videos.Available = true;
+        int started = 0;
+        videos.Started += () => started++;
         loop.Tap(claim);
         Assert.True(videos.IsPlaying);
+        claim.Click();
+        Assert.Equal(1, started);
+        Assert.Equal("Multiply your payout", loop.VideoOverlay.placementText!.Content);
         loop.Host.StepSeconds(SimulatedVideos.VideoSeconds - 0.5f);
         Assert.Equal(before, loop.Money);
         loop.Host.StepSeconds(3f);

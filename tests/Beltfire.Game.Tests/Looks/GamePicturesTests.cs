@@ -2,6 +2,7 @@ using Beltfire.Game.Content;
 using Beltfire.Game.Core;
 using Beltfire.Game.Hosting;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Weapon;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scenes;

@@ -15,15 +15,35 @@ public sealed class BoardListFuzzTests
     private const string Alphabet = "0123456789,,,,---+  \t\n.eE_xÿ٣０";
 
     [Fact]
-    public void RandomAndMutatedText_Parses_WithoutThrowing_IntoAtMostOneValuePerPart()
+    public void RandomAndMutatedText_Parses_WithoutThrowing_IntoTheValuesAPlainReadingFinds()
     {
         var random = new GameRandom(11);
         for (int round = 0; round < 20_000; round++)
         {
             string text = round % 2 == 0 ? RandomText(random) : Mutate(ValidBoard(random), random);
-            var values = BoardList.Parse(text);
-            Assert.True(values.Count <= text.Count(c => c == ',') + 1, $"round {round}: more values than parts in '{text}'");
+            Assert.True(ReadByHand(text).SequenceEqual(BoardList.Parse(text)), $"round {round}: '{text}'");
         }
+    }
+
+    /// <summary>
+    /// The stored format read plainly: each part between commas, white space around it cut off, one optional sign,
+    /// then ASCII digits only, within 32 bits; any other part is left out.
+    /// </summary>
+    private static List<int> ReadByHand(string text)
+    {
+        var values = new List<int>();
+        foreach (string raw in text.Split(','))
+        {
+            string part = raw.Trim(' ', '\t', '\n', '\v', '\f', '\r');
+            int at = part.Length > 0 && part[0] is '-' or '+' ? 1 : 0;
+            if (at == part.Length) continue;
+            long value = 0;
+            for (; at < part.Length && part[at] is >= '0' and <= '9' && value <= int.MaxValue + 1L; at++) value = value * 10 + (part[at] - '0');
+            if (at < part.Length) continue;
+            if (part[0] == '-') value = -value;
+            if (value is >= int.MinValue and <= int.MaxValue) values.Add((int)value);
+        }
+        return values;
     }
 
     [Theory]

@@ -208,6 +208,26 @@ public class RunnerTests
     }
 
     [Fact]
+    public void MoveFromTheBoardToTheRunner_KeepsTheRunnerInView_FromItsFifthFrameOn()
+    {
+        using var loop = new LoopFixture(seed: h => h.Settings.SetInt(StoredKeys.TutEnded, 1));
+        var camera = loop.Host.Engine.Cameras.Main!;
+        var driver = camera.SceneObject.GetComponent<Beltfire.Platform.Cameras.CameraDriver>()!;
+        var runner = PlayerMovementController.Instance!.Transform;
+        loop.Tap(loop.Button("Start button"));
+        Assert.True(driver.IsBlending);
+        int frames = 0;
+        for (; driver.IsBlending; frames++)
+        {
+            loop.Host.Step();
+            var p = camera.WorldToCanvas(runner.Position + new Vector3(0f, 1f, 0f));
+            if (frames < 4) continue;
+            Assert.True(p.Z > 0f && p.X is > 0f and < 1080f && p.Y is > 0f and < 1920f, $"frame {frames} of the move sees the runner at {p}");
+        }
+        Assert.InRange(frames, 50, 70);
+    }
+
+    [Fact]
     public void MainCamera_IsKnownThoughItRegistersAfterTheController_AndTheFailMovePlaysOnIt()
     {
         using var run = new RunFixture();

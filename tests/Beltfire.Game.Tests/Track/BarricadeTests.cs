@@ -28,18 +28,19 @@ public class BarricadeTests
     public void Wall_LabelsCountThenHealth_DropsTheNearestBricks_AndShrinksThemAway()
     {
         using var run = new RunFixture();
-        var gate = GuardedGate(run, 17f);
+        // A health other than the wall's 17 bricks tells the two labels apart.
+        var gate = GuardedGate(run, 20f);
         var wall = gate.doorBarricade!;
         Assert.Equal(17, wall.brickCount);
         Assert.Equal("17", wall.countText!.Text);
 
         var at = new Vector3(-1.5f, 0.3f, wall.Transform.Position.Z - 1f);
-        var nearest = wall.barricadePieces.OrderBy(b => Vector3.DistanceSquared(b.Transform.Position, at with { Z = wall.Transform.Position.Z })).Take(5).ToHashSet();
+        var nearest = wall.barricadePieces.OrderBy(b => Vector3.DistanceSquared(b.Transform.Position, at with { Z = wall.Transform.Position.Z })).Take(4).ToHashSet();
         var projectile = run.Shoot(at, damage: 5f, pierce: 3);
         Assert.Equal(2, projectile.currentPierceAmount);
-        Assert.Equal("12.0", wall.countText.Text);
-        Assert.Equal(12f / 17f, wall.healthBar!.Fill, 4);
-        Assert.Equal(5, Loose(wall));
+        Assert.Equal("15.0", wall.countText.Text);
+        Assert.Equal(15f / 20f, wall.healthBar!.Fill, 4);
+        Assert.Equal(4, Loose(wall));
         Assert.True(nearest.SetEquals(wall.barricadePieces.Where(b => b.GetComponent<PhysicsBody>() is not null)));
 
         var brick = wall.barricadePieces[0];

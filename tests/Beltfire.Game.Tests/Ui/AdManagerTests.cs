@@ -141,13 +141,22 @@ public sealed class AdManagerTests
     [Fact]
     public void Quitting_StoresTheLastLogin()
     {
-        var host = GameTestHost.StartGame();
-        host.Step();
-        host.Clock.LocalNow = new DateTime(2027, 1, 2, 3, 4, 5, DateTimeKind.Local);
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            var host = GameTestHost.StartGame();
+            host.Step();
+            host.Clock.LocalNow = new DateTime(2027, 1, 2, 3, 4, 5, DateTimeKind.Local);
 
-        host.Dispose();
+            host.Dispose();
 
-        Assert.Equal(host.Clock.LocalNow.ToString(System.Globalization.CultureInfo.CurrentCulture), host.Settings.GetString(StoredKeys.LastLogin));
+            Assert.Equal("01/02/2027 03:04:05", host.Settings.GetString(StoredKeys.LastLogin));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

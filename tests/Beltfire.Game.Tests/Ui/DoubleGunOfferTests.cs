@@ -22,6 +22,9 @@ public sealed class DoubleGunOfferTests
         loop.Host.StepSeconds(0.9f);
         Assert.True(offer.SceneObject.ActiveInHierarchy);
         Assert.True(offer.rewardedEffectController!.SceneObject.ActiveSelf);
+        // It shows below the runner's feet, where nothing of the track ahead is drawn.
+        float top = offer.Transform.Position.Y + DoubleGunOffer.Size.Y * 0.5f;
+        Assert.True(top < loop.OnCanvas(Game.Runner.PlayerMovementController.Instance!.Transform).Y);
 
         loop.Settings.SetInt(StoredKeys.SkipRv, 1);
         loop.Tap(loop.Button("Double gun offer"));

@@ -43,6 +43,30 @@ public class ScreensTests
         Assert.Equal(10 + payout, loop.Money);
     }
 
+    [Theory]
+    [InlineData(true, 33.5f, UIManager.CompleteTitle, true)]
+    [InlineData(false, 33.5f, UIManager.CompleteTitle, true)] // an enemy of the final stretch ends every run there
+    [InlineData(false, -200f, UIManager.StoppedShortTitle, false)] // an enemy on the track, far short: a payout of 0
+    public void PayoutPanel_TellsHowTheRunEnded_AndOffersNoVideoForAPayoutOfNothing(bool reachedTheEnd, float pastTrigger, string title, bool offersVideo)
+    {
+        using var loop = new LoopFixture();
+        loop.Screens.StartLevelClicked();
+        loop.Host.Step();
+        PlayerMovementController.Instance!.Transform.Position = new System.Numerics.Vector3(0f, 0f, Game.Finale.FinalTrigger.Instance!.Transform.Position.Z + pastTrigger);
+        EventManager.LevelCompleted.Raise(reachedTheEnd);
+        loop.Tap(loop.Button("Continue button"));
+
+        Assert.Equal(title, loop.Screens.levelCompleteTitle!.Content);
+        Assert.Equal(offersVideo, loop.Screens.coinToCollectOnWin > 0);
+        Assert.All(loop.Screens.multipliedOffer, o => Assert.Equal(offersVideo, o.ActiveInHierarchy));
+        Assert.Equal(offersVideo ? UIManager.DeclineLabel : UIManager.GoOnLabel, loop.Screens.plainClaimLabel!.Content);
+
+        // Both endings go on the same way: the plain claim loads the next level.
+        loop.Tap(loop.Button("Plain claim"));
+        loop.Host.StepSeconds(4f);
+        Assert.Equal(2, loop.Settings.GetInt(StoredKeys.Level));
+    }
+
     [Fact]
     public void Fail_OpensTheFailPanel_AndRetryPlaysTheSameLevelAgain()
     {
@@ -69,15 +93,22 @@ public class ScreensTests
         Assert.True(tutorial.SceneObject.ActiveSelf);
         EventManager.PieceMerged.Raise();
         Assert.Equal(TutorialHand.Scale, tutorial.handAnimator!.State);
-        Assert.Equal(tutorial.buyPieceButton!.Transform.Position, tutorial.handAnimator.Transform.Position);
+        // The finger points into the top of the buy card, from above it: the card's name and price stay in view.
+        var buy = tutorial.buyPieceButton!;
+        var finger = tutorial.handAnimator.Transform.Position;
+        Assert.Equal(buy.Transform.Position.X, finger.X, 2);
+        var name = buy.Transform.Find("Name")!;
+        Assert.InRange(finger.Y, name.Position.Y + name.SceneObject.GetComponent<Platform.Interface.RectElement>()!.Size.Y * 0.5f,
+            buy.Transform.Position.Y + buy.SceneObject.GetComponent<Platform.Interface.RectElement>()!.Size.Y * 0.5f);
 
-        loop.Tap(tutorial.buyPieceButton);
+        loop.Tap(buy);
         Assert.Equal(1, tutorial.tutorialState);
         Assert.Equal("MERGE ARMS", tutorial.infoText!.Content);
         Assert.Equal(TutorialHand.Drag, tutorial.handAnimator.State);
 
         EventManager.PieceMerged.Raise();
-        Assert.Equal(tutorial.startButton!.Transform.Position, tutorial.handAnimator.Transform.Position);
+        Assert.Equal(tutorial.startButton!.Transform.Position.X, tutorial.handAnimator.Transform.Position.X, 2);
+        Assert.True(tutorial.handAnimator.Transform.Position.Y > tutorial.startButton.Transform.Position.Y);
         Assert.False(tutorial.buySlotButton!.Interactable);
         loop.Tap(tutorial.startButton);
         Assert.Equal(1, loop.Settings.GetInt(StoredKeys.TutEnded));

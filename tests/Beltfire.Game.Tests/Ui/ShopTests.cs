@@ -229,6 +229,7 @@ public class ShopTests
         videos.Available = true;
         loop.Tap(rate.adButton);
         Assert.Equal(rate.upgradeData.upgradeName, videos.Placement);
+        Assert.Equal("A free upgrade level", loop.VideoOverlay.placementText!.Content);
         videos.Advance(SimulatedVideos.VideoSeconds);
         Assert.Equal((1, 0), (rate.upgradeData.GetLevel(), loop.Money));
         Assert.False(rate.adButton.SceneObject.ActiveSelf);

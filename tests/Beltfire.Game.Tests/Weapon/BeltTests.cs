@@ -105,4 +105,25 @@ public class BeltTests
             }
         }
     }
+
+    [Fact]
+    public void Belt_ShowsEachRealPiecesDamage_SaysItIsDamage_AndShowsNoNumberForAnEmptyPiece()
+    {
+        using var run = new RunFixture(fireSpeed: 0.3f);
+        run.Equip(0, -1, 2, -1);
+        run.StartRun();
+        bool shownDamage = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            run.Host.Step();
+            foreach (var piece in run.Belt.bulletList)
+            {
+                if (!piece.damageCanvas!.ActiveSelf) continue;
+                Assert.False(piece.bulletData!.isEmptyBullet);
+                Assert.Equal(PieceTemplate.DamageUnit, piece.damageCanvas.Transform.Find("Unit")!.SceneObject.GetComponent<Platform.Rendering.WorldText>()!.Text);
+                shownDamage = true;
+            }
+        }
+        Assert.True(shownDamage);
+    }
 }

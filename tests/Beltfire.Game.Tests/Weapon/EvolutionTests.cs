@@ -178,10 +178,25 @@ public class EvolutionTests
         using var run = new RunFixture();
         run.Weapon.SwitchToDoubleOrbs();
         var copy = run.Character.doubleCopyCharacterManager!;
-        Assert.Equal(-0.15f, run.Character.Transform.LocalPosition.X, 4);
-        Assert.Equal(0.15f, copy.Transform.LocalPosition.X, 4);
         Assert.True(copy.SceneObject.ActiveSelf);
+        // Two characters side by side, not one body: their bodies do not overlap, also at a bigger stage.
+        AssertApart(run.Character, copy);
+        run.Host.Step();
+        EventManager.Evolve.Raise(run.Character.dataList.Count - 1);
+        run.Wait(1.5f);
+        AssertApart(run.Character, copy);
         Assert.False(run.Character.leftHand!.ActiveSelf);
         Assert.All(Enumerable.Range(0, run.Belt.beltList.Count), i => Assert.Equal(0.14f * i, run.Belt.beltList[i].LocalPosition.X, 4));
     }
+
+    private static void AssertApart(CharacterManager left, CharacterManager right)
+    {
+        var a = Body(left);
+        var b = Body(right);
+        Assert.True(a.Max.X < b.Min.X, $"bodies overlap: {a.Min.X}..{a.Max.X} against {b.Min.X}..{b.Max.X}");
+        Assert.Equal(left.Transform.Position.Y, right.Transform.Position.Y, 4);
+    }
+
+    private static Platform.Rendering.Bounds Body(CharacterManager character) =>
+        character.characterGroups[character.currentCharacterIndex].Transform.Find("Body")!.SceneObject.GetComponent<Platform.Rendering.MeshRenderer>()!.Bounds;
 }

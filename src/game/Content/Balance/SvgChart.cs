@@ -95,9 +95,11 @@ public sealed class SvgChart(string title, string valueLabel, int firstLevel, in
         float bottom = Height - Bottom;
         svg.Append(Invariant($"<line x1=\"{Left}\" y1=\"{bottom}\" x2=\"{Width - Right}\" y2=\"{bottom}\" stroke=\"black\"/>\n"));
         svg.Append(Invariant($"<line x1=\"{Left}\" y1=\"{Top}\" x2=\"{Left}\" y2=\"{bottom}\" stroke=\"black\"/>\n"));
-        for (int i = 0; i <= 4; i++)
+        // Small whole-number scales (stages) get a tick per whole number, others five ticks.
+        int ticks = top is >= 2f and <= 8f && top == MathF.Floor(top) ? (int)top : 4;
+        for (int i = 0; i <= ticks; i++)
         {
-            float value = top * i / 4f, y = Y(value, top);
+            float value = top * i / ticks, y = Y(value, top);
             svg.Append(Invariant($"<line x1=\"{Left}\" y1=\"{y:F1}\" x2=\"{Width - Right}\" y2=\"{y:F1}\" stroke=\"#eee\"/>\n"));
             svg.Append(Invariant($"<text x=\"{Left - 6}\" y=\"{y + 4:F1}\" text-anchor=\"end\">{value:0.##}</text>\n"));
         }

@@ -67,17 +67,17 @@ public sealed class LevelJudge
     {
         var tuning = start;
         var verdicts = new List<string>();
-        (LevelTuning Tuning, Measure Measure, int Attempt)? best = null;
+        (LevelTuning Tuning, TryMeasure Measure, int Attempt)? best = null;
         for (int attempt = 0; attempt < Math.Max(1, _rules.judge.attempts); attempt++)
         {
             write(tuning);
             var measure = Play(storedLevel + 1, attempt);
-            string verdict = Verdict(measure);
+            string verdict = JudgeVerdicts.Verdict(measure, _rules.judge);
             verdicts.Add(verdict);
             // On a tie the later try wins: it has gone further the way the verdicts pointed.
             if (best is null || measure.Score(_rules.judge) <= best.Value.Measure.Score(_rules.judge)) best = (tuning, measure, attempt);
             if (verdict == "sound") break;
-            tuning = Adjust(tuning, verdict, attempt);
+            tuning = JudgeVerdicts.Adjust(tuning, verdict, attempt, _rules.judge);
         }
         var kept = best!.Value;
         if (kept.Attempt != verdicts.Count - 1) write(kept.Tuning);
@@ -93,7 +93,7 @@ public sealed class LevelJudge
         return (kept.Tuning, line);
     }
 
-    private Measure Play(int shownLevel, int attempt)
+    private TryMeasure Play(int shownLevel, int attempt)
     {
         foreach (int seed in _seeds)
         {
@@ -104,30 +104,7 @@ public sealed class LevelJudge
         }
         var runs = _processes.RunAll([.. _seeds.Select(s => Arguments(AttemptFolder(attempt, s), s, 1))]);
         var reports = runs.Select(r => r.Lines.Select(LevelReport.Parse).FirstOrDefault(p => p is not null && p.Level == shownLevel)).ToList();
-        return new Measure(reports, _rules.stretch.blocks * _rules.stretch.blockLength);
-    }
-
-    private string Verdict(Measure m)
-    {
-        var judge = _rules.judge;
-        if (m.Failed > m.Seeds * judge.tooHardShare) return "too hard";
-        if (m.ClearedAll) return "too easy";
-        if (m.MedianSeconds > judge.longestSeconds) return "too long";
-        if (m.MedianSeconds < judge.shortestSeconds) return "too short";
-        return "sound";
-    }
-
-    private LevelTuning Adjust(LevelTuning t, string verdict, int attempt)
-    {
-        float step = _rules.judge.step;
-        return verdict switch
-        {
-            "too hard" when attempt + 1 >= _rules.judge.redrawAfter => t with { Difficulty = t.Difficulty * (1f - step), Layout = t.Layout + 1 },
-            "too hard" => t with { Difficulty = t.Difficulty * (1f - step) },
-            "too easy" => t with { Difficulty = t.Difficulty * (1f + step), Stretch = t.Stretch * _rules.judge.easyStretch },
-            "too long" => t with { Stretch = t.Stretch * (1f + step) },
-            _ => t with { Stretch = t.Stretch * (1f - step) },
-        };
+        return new TryMeasure(reports, _rules.stretch.blocks * _rules.stretch.blockLength);
     }
 
     private List<string> Arguments(string dataFolder, int seed, int levels) =>
@@ -139,39 +116,4 @@ public sealed class LevelJudge
     private string AttemptRoot(int attempt) => Path.Combine(_work, $"try-{attempt + 1}");
 
     private string AttemptFolder(int attempt, int seed) => Path.Combine(AttemptRoot(attempt), $"seed-{seed}");
-
-    /// <summary>What the seeds measured on one try; a seed that printed no line for the level counts as failed.</summary>
-    private sealed class Measure(IReadOnlyList<LevelReport?> reports, float stretchLength)
-    {
-        public int Seeds => reports.Count;
-
-        public int Failed => reports.Count(r => r is not { Completed: true });
-
-        public bool ClearedAll => reports.All(r => r is { Completed: true } && r.Distance >= stretchLength - 1f);
-
-        private List<LevelReport> Played => [.. reports.OfType<LevelReport>()];
-
-        public float MedianSeconds => Median(Played.Select(r => r.Seconds));
-
-        public float Score(JudgeRules rules)
-        {
-            float seconds = MedianSeconds;
-            float outside = seconds < rules.shortestSeconds ? rules.shortestSeconds - seconds : Math.Max(0f, seconds - rules.longestSeconds);
-            return Failed * 100f + outside + (ClearedAll ? 50f : 0f);
-        }
-
-        public string Describe()
-        {
-            var played = Played;
-            if (played.Count == 0) return $"completed 0/{Seeds}";
-            return string.Create(CultureInfo.InvariantCulture,
-                $"completed {Seeds - Failed}/{Seeds}, time {played.Min(r => r.Seconds):F1}-{played.Max(r => r.Seconds):F1} s (median {MedianSeconds:F1}), distance median {Median(played.Select(r => r.Distance)):F1}, stage {played.Min(r => r.Stage)}-{played.Max(r => r.Stage)}, coins median {Median(played.Select(r => (float)(r.Coins + r.Payout))):F0}");
-        }
-
-        private static float Median(IEnumerable<float> values)
-        {
-            var sorted = values.Order().ToList();
-            return sorted.Count == 0 ? 0f : sorted[sorted.Count / 2];
-        }
-    }
 }

@@ -72,7 +72,7 @@ public sealed class Obstacle : Behaviour
             explodeParticle.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
         }
         Engine.Audio.Play(GameSounds.Explosion);
-        CameraController.Instance.shakeM += ExplosionShake;
+        CameraController.Instance.Shake(ExplosionShake);
         SceneObject.SetActive(false);
         int count = Engine.Physics.FindInSphere(centre, explodeRadius, _inReach);
         for (int i = 0; i < count; i++)

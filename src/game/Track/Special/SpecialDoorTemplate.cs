@@ -1,5 +1,4 @@
 using System.Numerics;
-using Beltfire.Game.Core;
 using Beltfire.Game.Looks;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Physics;

@@ -10,8 +10,11 @@ namespace Beltfire.Game.Ui.Ads;
 public static class DoubleGunOffer
 {
     public static readonly Vector2 Size = new(300f, 170f);
-    /// <summary>Pinned to the middle of the right edge, a little below it, clear of the coin counter and the meter.</summary>
-    public static readonly Vector2 Position = new(-180f, -160f);
+    /// <summary>
+    /// Pinned to the bottom right corner, below the runner's feet: everything shown there is at or behind the runner,
+    /// so the offer hides no gate, tower or enemy of the track ahead.
+    /// </summary>
+    public static readonly Vector2 Position = new(-180f, 130f);
 
     private static readonly Rgba Face = new(255, 150, 30);
     private static readonly Rgba Streak = new(255, 255, 255, 150);
@@ -22,7 +25,7 @@ public static class DoubleGunOffer
     /// </summary>
     public static RewardedButton Build(SceneObject canvasRoot, SceneObject? runnerPanel)
     {
-        var button = UiBuilder.Button(canvasRoot, "Double gun offer", new Vector2(1f, 0.5f), Size, Position, Face, "", 1f);
+        var button = UiBuilder.Button(canvasRoot, "Double gun offer", new Vector2(1f, 0f), Size, Position, Face, "", 1f);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
         label.GetComponent<Text>()!.Content = "2x GUN";
         label.GetComponent<Text>()!.FontSize = 62f;

@@ -54,10 +54,18 @@ public sealed class SimulatedVideoOverlay : Behaviour
     {
         Time.Hold(this);
         _shownSeconds = -1;
-        if (placementText is not null && videos is not null) placementText.Content = "for: " + videos.Placement;
+        if (placementText is not null && videos is not null) placementText.Content = RewardOf(videos.Placement);
         panel?.SetActive(true);
         if (videos is not null) Show(videos);
     }
+
+    /// <summary>What the video under <paramref name="placement"/> gives, in the player's words.</summary>
+    public static string RewardOf(string placement) => placement switch
+    {
+        RewardedButton.Placement => "Double gun for this run",
+        Finale.XMultiplier.Placement => "Multiply your payout",
+        _ => "A free upgrade level",
+    };
 
     private void OnEnded()
     {

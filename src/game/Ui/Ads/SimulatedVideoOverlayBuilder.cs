@@ -38,7 +38,7 @@ public static class SimulatedVideoOverlayBuilder
         var note = UiBuilder.Element(panel, "Stand-in note", new Vector2(0.5f, 0.5f), new Vector2(940f, 160f), new Vector2(0f, 280f));
         UiBuilder.Label(note, "no advertising network:\nthis countdown stands in for a rewarded video", 40f, Rgba.White);
         var placement = UiBuilder.Element(panel, "Placement", new Vector2(0.5f, 0.5f), new Vector2(900f, 70f), new Vector2(0f, 160f));
-        overlay.placementText = UiBuilder.Label(placement, "", 40f, new Rgba(190, 200, 230));
+        overlay.placementText = UiBuilder.Label(placement, "", 52f, Palette.GoldLight);
 
         var countdown = UiBuilder.Element(panel, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(900f, 140f), new Vector2(0f, 0f));
         overlay.countdownText = UiBuilder.Label(countdown, "", 90f, Rgba.White);

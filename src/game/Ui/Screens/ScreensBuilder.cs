@@ -99,7 +99,7 @@ public static class ScreensBuilder
 
         var complete = Backdrop(obj, "Level complete panel");
         var card = Card(complete, "Card", 760f);
-        Title(card, "LEVEL COMPLETE", -110f);
+        ui.levelCompleteTitle = Title(card, UIManager.CompleteTitle, -110f);
         var coin = UiBuilder.Element(card, "Coin", new Vector2(0.5f), new Vector2(150f, 150f), new Vector2(-170f, 50f));
         UiBuilder.Picture(coin, Rgba.White, GamePictures.Coin);
         var amount = UiBuilder.Element(card, "Payout", new Vector2(0.5f), new Vector2(420f, 150f), new Vector2(90f, 50f));
@@ -135,10 +135,10 @@ public static class ScreensBuilder
         return card;
     }
 
-    private static void Title(SceneObject parent, string text, float y)
+    private static Text Title(SceneObject parent, string text, float y)
     {
         var title = UiBuilder.Element(parent, "Title", new Vector2(0.5f, 1f), new Vector2(900f, 120f), new Vector2(0f, y));
-        UiBuilder.Label(title, text, 92f, ScreenStyle.Title);
+        return UiBuilder.Label(title, text, 92f, ScreenStyle.Title);
     }
 
     private static void BuildFlash(SceneObject obj, UIManager ui)

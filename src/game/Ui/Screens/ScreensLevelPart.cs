@@ -15,6 +15,9 @@ public sealed class ScreensLevelPart : ILevelPart
         {
             screens.Manager.levelCompletePanel = payout.Root;
             screens.Manager.winCoinText = payout.WinCoinText;
+            screens.Manager.levelCompleteTitle = payout.Title;
+            screens.Manager.multipliedOffer = [payout.MultipliedClaim.SceneObject, payout.Multiplier.SceneObject];
+            screens.Manager.plainClaimLabel = payout.PlainClaim.Transform.Find("Label")?.SceneObject.GetComponent<Platform.Interface.Text>();
             payout.Bind(screens.Manager);
             screens.Manager.SceneObject.GetComponent<MainButtonKeys>()?.buttons.Add(payout.PlainClaim);
         }

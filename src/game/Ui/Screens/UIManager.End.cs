@@ -11,10 +11,11 @@ public sealed partial class UIManager
 {
     /// <summary>
     /// The run ended, whichever way: from the second level on the upgrade panel opens first; on the first
-    /// level the payout shows at once.
+    /// level the payout shows at once. Both endings lead to the same screens; the payout's title says which it was.
     /// </summary>
     public void OpenLevelCompletePanel(bool isNewMonsterUnlocked)
     {
+        _reachedTheEnd = isNewMonsterUnlocked;
         if (isNewMonsterUnlocked) Engine.Audio.Play(Looks.Sounds.GameSounds.LevelComplete);
         if (Engine.Settings.GetInt(StoredKeys.Level) == 0)
         {
@@ -37,7 +38,23 @@ public sealed partial class UIManager
         runnerPanel?.SetActive(false);
         coinToCollectOnWin = ComputePayout();
         if (winCoinText is not null) winCoinText.Content = coinToCollectOnWin.ToString(CultureInfo.InvariantCulture);
+        if (levelCompleteTitle is not null) levelCompleteTitle.Content = StoppedShort() ? StoppedShortTitle : CompleteTitle;
+        // Nothing to multiply: no "+0" video is offered, only the plain claim that goes on.
+        foreach (var offer in multipliedOffer) offer.SetActive(coinToCollectOnWin > 0);
+        if (plainClaimLabel is not null) plainClaimLabel.Content = coinToCollectOnWin > 0 ? DeclineLabel : GoOnLabel;
         levelCompletePanel?.SetActive(true);
+    }
+
+    public const string CompleteTitle = "LEVEL COMPLETE";
+    public const string StoppedShortTitle = "STOPPED SHORT";
+    public const string DeclineLabel = "No, thanks";
+    public const string GoOnLabel = "CONTINUE";
+
+    /// <summary>The run ended on an enemy before the runner reached the final stretch.</summary>
+    private bool StoppedShort()
+    {
+        if (_reachedTheEnd || Finale.FinalTrigger.TryInstance is not { } stretch) return false;
+        return PlayerMovementController.Instance.Transform.Position.Z < stretch.Transform.Position.Z;
     }
 
     private int ComputePayout()

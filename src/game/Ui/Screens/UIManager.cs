@@ -44,8 +44,18 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     /// <summary>How long the credited payout shows before the next level loads.</summary>
     public float claimSeconds = 1.2f;
 
+    /// <summary>The level-complete panel's title: it says how the run ended.</summary>
+    public Text? levelCompleteTitle;
+
+    /// <summary>The multiplied claim and its bar, offered only when there is a payout to multiply.</summary>
+    public List<SceneObject> multipliedOffer = [];
+
+    /// <summary>The plain claim's label: it declines the video beside the offer, and simply goes on without it.</summary>
+    public Text? plainClaimLabel;
+
     private bool _started;
     private bool _payoutShown;
+    private bool _reachedTheEnd;
     private bool _retried;
 
     protected override void OnDestroyed()
@@ -100,7 +110,7 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     public void UpdateMoneyText(int money)
     {
         if (moneyText is null) return;
-        moneyText.Content = money.ToString(CultureInfo.InvariantCulture);
+        moneyText.Content = BalanceTexts.Of(money);
         var t = moneyText.Transform;
         Engine.Tweens.KillAll(t);
         t.LocalScale = new Vector3(0.6f);

@@ -35,6 +35,9 @@ public sealed partial class UpgradeButton : Behaviour
     /// <summary>Shown instead of the price once the last level is bought: the card is finished.</summary>
     public SceneObject? maxedStrip;
 
+    private int _shownLevel = int.MinValue;
+    private int _shownPrice = int.MinValue;
+
     /// <summary>What the card calls the upgrade; the upgrade's own name when empty.</summary>
     public string displayName = "";
 
@@ -79,10 +82,13 @@ public sealed partial class UpgradeButton : Behaviour
         if (upgradeData is null) return;
         int level = upgradeData.GetLevel();
         if (nameText is not null) nameText.Content = displayName.Length > 0 ? displayName : upgradeData.upgradeName;
-        if (levelText is not null) levelText.Content = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        // The texts are written only when they change: the balance changes with every coin taken during the run.
+        if (levelText is not null && level != _shownLevel) levelText.Content = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        _shownLevel = level;
         bool atLast = AtLastLevel;
         int price = upgradeData.GetPrice();
-        if (priceText is not null) priceText.Content = price.ToString(CultureInfo.InvariantCulture);
+        if (priceText is not null && price != _shownPrice) priceText.Content = price.ToString(CultureInfo.InvariantCulture);
+        _shownPrice = price;
         bool interactable = GameManager.Instance.CanPurchase(price);
         bool firstLevel = Engine.Settings.GetInt(StoredKeys.Level) == 0;
         bool showAd = false;
@@ -100,6 +106,7 @@ public sealed partial class UpgradeButton : Behaviour
         {
             interactable = false;
             if (priceText is not null) priceText.Content = "Max";
+            _shownPrice = int.MinValue;
             showAd = false;
         }
         if (upgradeData.upgradeType == UpgradeType.MergeSlot && Engine.Settings.GetInt(StoredKeys.TutEnded) == 0)

@@ -73,9 +73,18 @@ public sealed class Tutorial : Behaviour
         if (buySlotButton is not null) buySlotButton.Interactable = false;
     }
 
+    /// <summary>How far into the button, from its top edge, the finger points.</summary>
+    public const float PointInset = 24f;
+
+    /// <summary>
+    /// Points the hand down at <paramref name="target"/> from above it: the finger at the button's top edge, the hand
+    /// beside (above) the button, so its label and price stay in view.
+    /// </summary>
     private void MoveHandTo(Button? target)
     {
-        if (HandParent is { } hand && target is not null) hand.Position = target.Transform.Position;
+        if (HandParent is not { } hand || target is null) return;
+        float halfHeight = (target.SceneObject.GetComponent<RectElement>()?.Size.Y ?? 0f) * 0.5f;
+        hand.Position = target.Transform.Position + new Vector3(0f, halfHeight - PointInset, 0f);
     }
 
     /// <summary>The first purchase: the hand shows the merge gesture.</summary>

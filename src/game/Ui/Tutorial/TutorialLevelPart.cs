@@ -25,6 +25,8 @@ public sealed class TutorialLevelPart : ILevelPart
         var parent = UiBuilder.Element(overlay, "Hand", DragAnchor, new Vector2(170f, 170f), Vector2.Zero);
         var hand = UiBuilder.Element(parent, "Picture", new Vector2(0.5f), new Vector2(170f, 170f), Vector2.Zero, new Vector2(0.45f, 0.95f));
         UiBuilder.Picture(hand, Rgba.White, ShopPictures.Hand);
+        // The picture points up with the fingertip at its pivot; turned over, it points down from above a button.
+        hand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         var animator = parent.AddComponent<TutorialHand>();
         animator.hand = hand.Transform;
         animator.dragFrom = new Vector2(-130f, 160f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Beltfire.Game.Content;
-using Beltfire.Game.Core;
 using Beltfire.Game.Weapon;
 
 namespace Beltfire.Game.Tests.Track.Pickups;

@@ -1,6 +1,7 @@
+using Beltfire.Game.Core;
 using System.Text.Json.Serialization;
 
-namespace Beltfire.Game.Core;
+namespace Beltfire.Game.Weapon;
 
 /// <summary>One evolution stage of the character.</summary>
 public sealed class CharacterData : TuningAsset

@@ -1,7 +1,8 @@
+using Beltfire.Game.Core;
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Beltfire.Game.Core;
+namespace Beltfire.Game.Weapon;
 
 /// <summary>One piece level of the weapon (or the empty piece that holds a place).</summary>
 public sealed class BulletData : TuningAsset
