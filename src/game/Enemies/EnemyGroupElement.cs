@@ -86,7 +86,7 @@ public static class EnemyGroupElement
                 ["then"] = new JsonObject { ["properties"] = lists },
             };
             var required = new JsonArray();
-            if (count != Default) foreach (var list in ringLists) required.Add(list);
+            if (count != Default) foreach (var list in ringLists) required.Add(JsonValue.Create(list));
             if (count > Default) then["required"] = new JsonArray("speeds");
             if (required.Count > 0) ((JsonObject)then["then"]!)["required"] = required;
             cases.Add(new JsonObject { ["if"] = condition, ["then"] = then });
