@@ -52,6 +52,7 @@ public static class ContentRules
             return;
         }
         kind.Check(fields, (field, message) => fault(where, "fields." + field, message));
+        element.Kind = kind;
     }
 
     private static string? OutOf(float value, float min, float max) =>

@@ -26,6 +26,19 @@ public sealed class LevelElement
     public Vector3 rotation;
     /// <summary>The template's editor-set fields; which fields exist depends on the template.</summary>
     public JsonElement fields;
+
+    private LevelElementKind? _kind;
+
+    /// <summary>
+    /// The kind the content check found for <see cref="template"/>: set when the level file is checked as the
+    /// content loads, read when the level is built. Reading it from an element that was never checked throws.
+    /// </summary>
+    [JsonIgnore]
+    public LevelElementKind Kind
+    {
+        get => _kind ?? throw new InvalidOperationException($"the element '{template}' was placed without being checked");
+        internal set => _kind = value;
+    }
 }
 
 /// <summary>The final stretch of a level.</summary>

@@ -12,7 +12,7 @@ public sealed class TrackLevelPart : ILevelPart
         float end = level.finalStretch is { } final ? final.EndZ : level.scenery.trackLength;
         TrackScenery.Build(build.Scene, level.scenery, build.Content.Get(SharedAssets.RunMovement).maxLevelWidth, MathF.Max(end, level.scenery.trackLength));
 
-        // Elements were checked when the content loaded, so every kind is known here.
-        foreach (var element in level.elements) build.Templates.FindElement(element.template)!.Place(build.Scene, element, build.Content);
+        // The content check found each element's kind as the level loaded; a level with a faulty element never gets here.
+        foreach (var element in level.elements) element.Kind.Place(build.Scene, element, build.Content);
     }
 }
