@@ -58,6 +58,7 @@ internal static class AssetRules
         if (!(m.maxLevelWidth > 0f)) fault("maxLevelWidth", "must be above 0");
         // A runner that does not move forward never reaches the end of the level.
         if (!(m.forwardSpeed > 0f)) fault("forwardSpeed", "must be above 0");
+        else if (m.forwardSpeed > ContentLimits.Speed) fault("forwardSpeed", $"the value {ContentLimits.Show(m.forwardSpeed)} is above {ContentLimits.Show(ContentLimits.Speed)}");
         // A negative swerve speed turns the drag around: the runner moves away from the finger.
         if (m.swerveSpeed < 0f) fault("swerveSpeed", "must not be negative");
     }

@@ -28,6 +28,12 @@ public static class ContentLimits
     /// <summary>How far from the start, in any direction, an element may stand.</summary>
     public const float Position = 10000f;
 
+    /// <summary>
+    /// The fastest the runner may be made to go, in units per second (the shipped run goes at 9): much faster, it
+    /// passes the end of the level between two steps and the run never ends.
+    /// </summary>
+    public const float Speed = 100f;
+
     /// <summary>The most projectiles one shot of a piece fires.</summary>
     public const int Shells = 20;
 

@@ -40,7 +40,6 @@ public sealed class CoinExplotion : Behaviour
     public bool useNew;
     /// <summary>The effect shown instead of the burst when <see cref="useNew"/> is set.</summary>
     public SceneObject? alternativeEffect;
-    public IPayoutScreen? payoutScreen;
     /// <summary>The rotation copies of the coin template are made with.</summary>
     public Quaternion coinRotation = Quaternion.Identity;
 
@@ -126,10 +125,6 @@ public sealed class CoinExplotion : Behaviour
         Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
     }
 
-    /// <summary>The burst is over: the screen loads the next level (the game flow does, without a screen).</summary>
-    public void ToNextLevel()
-    {
-        if (payoutScreen is not null) payoutScreen.NextLevelButtonDelay();
-        else GameManager.Instance.LoadNextScene();
-    }
+    /// <summary>The burst is over and the coins are in the wallet: the game flow loads the next level.</summary>
+    public void ToNextLevel() => GameManager.Instance.LoadNextScene();
 }

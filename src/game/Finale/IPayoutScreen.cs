@@ -1,6 +1,6 @@
 namespace Beltfire.Game.Finale;
 
-/// <summary>The level-complete screen as the payout sees it: the payout before any multiplier, the claim, and the way on.</summary>
+/// <summary>The level-complete screen as the payout sees it: the payout before any multiplier and the claim.</summary>
 public interface IPayoutScreen
 {
     /// <summary>The payout of this level before any multiplier.</summary>
@@ -11,7 +11,4 @@ public interface IPayoutScreen
 
     /// <summary>Claims the payout times <paramref name="coinMultiplier"/>; only the first claim counts.</summary>
     void NextLevelButtonClicked(int coinMultiplier);
-
-    /// <summary>The coin burst is over: the next level loads.</summary>
-    void NextLevelButtonDelay();
 }

@@ -20,7 +20,6 @@ public sealed record PayoutPanel(SceneObject Root, XMultiplier Multiplier, CoinE
     public void Bind(IPayoutScreen screen)
     {
         Multiplier.payoutScreen = screen;
-        Coins.payoutScreen = screen;
         PlainClaim.Clicked.AddListener(() => screen.NextLevelButtonClicked(1));
     }
 }

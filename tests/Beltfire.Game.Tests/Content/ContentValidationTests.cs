@@ -59,6 +59,10 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("tuning/pool-projectiles.json", "\"count\": 120", "\"count\": 0", "tuning/pool-projectiles.json:N: pool-projectiles: count: must be at least 1")]
     [InlineData("tuning/runner-feel.json", "\"projectileSpeed\": 32", "\"projectileSpeed\": 0", "tuning/runner-feel.json:N: runner-feel: projectileSpeed: must be above 0")]
     [InlineData("tuning/runner-feel.json", "\"bounceDuration\": 0.3,", "\"bounceDuration\": -0.3,", "tuning/runner-feel.json:N: runner-feel: bounceDuration: must not be negative")]
+    // Sizes past what the game can build or play: the run would never end, or a level would crawl.
+    [InlineData("tuning/run-movement.json", "\"forwardSpeed\": 9", "\"forwardSpeed\": 1e6", "tuning/run-movement.json:N: run-movement: forwardSpeed: the value 1000000 is above 100")]
+    [InlineData("tuning/piece-3.json", "\"shellCount\": 1,", "\"shellCount\": 500,", "tuning/piece-3.json:N: piece-3: shellCount: the value 500 is above 20")]
+    [InlineData("tuning/pool-projectiles.json", "\"count\": 120", "\"count\": 100000", "tuning/pool-projectiles.json:N: pool-projectiles: count: the value 100000 is above 1000")]
     // Curves whose keys the file gives out of time order, or two at one time.
     [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": -5", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is earlier in time than keys[1]: keys must be in time order")]
     [InlineData("tuning/final-health.json", "\"time\": 39", "\"time\": 20", "tuning/final-health.json:N: final-health: multiplierCurve.keys[2]: is at time 20, as is keys[1]: each key needs a time of its own")]

@@ -11,11 +11,9 @@ public sealed class PayoutTests
     private sealed class Screen(int payout) : IPayoutScreen
     {
         public List<int> Claims { get; } = [];
-        public int NextLevelRequests { get; private set; }
         public int CoinToCollectOnWin => payout;
         public bool PayoutClaimed => Claims.Count > 0;
         public void NextLevelButtonClicked(int coinMultiplier) => Claims.Add(coinMultiplier);
-        public void NextLevelButtonDelay() => NextLevelRequests++;
     }
 
     [Theory]
@@ -109,6 +107,7 @@ public sealed class PayoutTests
         var panel = PayoutPanel(run);
         var screen = new Screen(65);
         panel.Bind(screen);
+        int level = run.Host.Settings.GetInt(StoredKeys.Level);
         panel.Root.SetActive(true);
         run.Host.Step();
         var coins = panel.Coins;
@@ -122,7 +121,7 @@ public sealed class PayoutTests
 
         while (coins.cikanSayi == 0) run.Host.Step();
         Assert.Equal(195, run.Host.Settings.GetInt(StoredKeys.Money));
-        while (screen.NextLevelRequests == 0) run.Host.Step();
+        while (run.Host.Settings.GetInt(StoredKeys.Level) == level) run.Host.Step();
         Assert.Equal(1.0, run.Host.Engine.Time.Time - scattered, 1);
         Assert.Equal(PayoutPanelTemplate.BurstCoins, coins.cikanSayi);
         Assert.All(coins.moneyList, c => Assert.False(c.IsAlive));
@@ -136,6 +135,7 @@ public sealed class PayoutTests
         var panel = PayoutPanel(run);
         var screen = new Screen(65);
         panel.Bind(screen);
+        int level = run.Host.Settings.GetInt(StoredKeys.Level);
         panel.Coins.useNew = true;
         panel.Root.SetActive(true);
 
@@ -145,9 +145,9 @@ public sealed class PayoutTests
         run.Wait(0.1f);
         Assert.Equal(80, run.Host.Settings.GetInt(StoredKeys.Money));
         run.Wait(1.5f);
-        Assert.Equal(0, screen.NextLevelRequests);
+        Assert.Equal(level, run.Host.Settings.GetInt(StoredKeys.Level));
         run.Wait(0.1f);
-        Assert.Equal(1, screen.NextLevelRequests);
+        Assert.Equal(level + 1, run.Host.Settings.GetInt(StoredKeys.Level));
     }
 
     private static PayoutPanel PayoutPanel(RunFixture run)

@@ -11,7 +11,7 @@ public static class DoorElement
             .Choice("doorType", DoorType.FireRate, "what the gate changes (DoubleOrb brings out the second gun)", SetType)
             .Number("currentValue", 5f, "the value it starts with", (d, v) => d.currentValue = v)
             .Number("valueChangeAmount", 1f, "added to the value by every projectile hit", (d, v) => d.valueChangeAmount = v)
-            .Number("maxSpeedValue", 10f, "a speed gate's result is kept within ± this", (d, v) => d.maxSpeedValue = v, min: 0f)
+            .Number("maxSpeedValue", 10f, "a speed gate's result is kept within ± this", (d, v) => d.maxSpeedValue = v, min: 0f, max: ContentLimits.Speed)
             .Flag("canMove", false, "whether it slides from side to side", (d, v) => d.canMove = v)
             .Flag("startMoveToRight", true, "whether the first slide goes to the right limit", (d, v) => d.startMoveToRight = v)
             .Choice("moveEase", Ease.Linear, "the ease of each slide", (d, v) => d.moveEase = v)

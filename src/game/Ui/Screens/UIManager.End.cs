@@ -82,8 +82,6 @@ public sealed partial class UIManager
         GameManager.Instance.ChangeMoney(true, amount);
         Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
         yield return Wait.Seconds(claimSeconds);
-        NextLevelButtonDelay();
+        GameManager.Instance.LoadNextScene();
     }
-
-    public void NextLevelButtonDelay() => GameManager.Instance.LoadNextScene();
 }
