@@ -1,3 +1,4 @@
+using Beltfire.Game.Looks.Elements;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Track.Barricades;

@@ -1,4 +1,5 @@
 using Beltfire.Game.Content;
+using Beltfire.Game.Looks.Elements;
 
 namespace Beltfire.Game.Track.Obstacles;
 
@@ -7,7 +8,7 @@ public static class ObstacleElement
 {
     public static readonly ElementKind<Obstacle> Kind =
         new ElementKind<Obstacle>("Obstacle", "a thing on the track that swallows projectiles and may explode, break apart or bounce the runner", _ => new ObstacleTemplate())
-            .Choice("look", ObstacleLook.Crate, "what it looks like (its parts are the pieces that break off)", ObstacleLooks.Dress)
+            .Choice("look", ObstacleLook.Crate, "what it looks like (its parts are the pieces that break off)", ObstacleTemplate.Dress)
             .Flag("canExplode", false, "a projectile hit makes it explode", (o, v) => o.canExplode = v)
             .Number("explodeRadius", 4f, "reach of the explosion in units", (o, v) => o.explodeRadius = v, min: 0f)
             .Number("explodeDamage", 10f, "damage the explosion does to each enemy within reach", (o, v) => o.damager!.bulletData!.baseDamage = v, min: 0f)

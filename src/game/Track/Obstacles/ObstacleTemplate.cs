@@ -1,3 +1,4 @@
+using Beltfire.Game.Looks.Elements;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks;
@@ -12,11 +13,19 @@ namespace Beltfire.Game.Track.Obstacles;
 /// <summary>
 /// An obstacle without its look: the behaviour on an object tagged "Obstacle", a trigger sized by the look,
 /// the explosion it plays, and the damager whose data an explosion hits enemies with. The level dresses it
-/// (<see cref="ObstacleLooks"/>) and may put a coin inside.
+/// (<see cref="Dress"/>) and may put a coin inside.
 /// </summary>
 public sealed class ObstacleTemplate : Template
 {
     public override string Name => "Obstacle";
+
+    /// <summary>Dresses a copy in <paramref name="look"/>: its parts become the pieces that break off, its trigger fits the look.</summary>
+    public static void Dress(Obstacle obstacle, ObstacleLook look)
+    {
+        var volume = obstacle.SceneObject.GetComponent<BoxVolume>()!;
+        volume.Size = ObstacleLooks.Build(obstacle.SceneObject, look, obstacle.destructPieces);
+        volume.Center = new Vector3(0f, volume.Size.Y * 0.5f, 0f);
+    }
 
     protected override void Build(SceneObject root)
     {

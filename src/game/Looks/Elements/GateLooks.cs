@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Platform.Rendering;
 
-namespace Beltfire.Game.Track.Gates;
+namespace Beltfire.Game.Looks.Elements;
 
 /// <summary>The gate's frame and the materials of its pane: green for a gain, red for a loss, blue for the double gun.</summary>
 public static class GateLooks

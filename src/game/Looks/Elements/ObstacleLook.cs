@@ -1,4 +1,4 @@
-namespace Beltfire.Game.Track.Obstacles;
+namespace Beltfire.Game.Looks.Elements;
 
 /// <summary>What an obstacle looks like; its behaviour comes from its own flags.</summary>
 public enum ObstacleLook
