@@ -1,5 +1,5 @@
 using Beltfire.Game.Enemies;
-using Beltfire.Game.Track;
+using Beltfire.Game.Track.Coins;
 using Beltfire.Game.Track.CollectAreas;
 using Beltfire.Game.Track.Gates;
 using Beltfire.Game.Track.Obstacles;

@@ -1,3 +1,4 @@
+using Beltfire.Game.Track.Coins;
 using Beltfire.Game.Track;
 using Beltfire.Game.Track.Scenery;
 using Beltfire.Game.Weapon;

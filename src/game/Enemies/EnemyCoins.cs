@@ -1,5 +1,5 @@
+using Beltfire.Game.Track.Coins;
 using System.Numerics;
-using Beltfire.Game.Track;
 
 namespace Beltfire.Game.Enemies;
 

@@ -1,7 +1,7 @@
+using Beltfire.Game.Track.Coins;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
-using Beltfire.Game.Track;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Objects;
 

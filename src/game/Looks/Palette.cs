@@ -7,6 +7,8 @@ public static class Palette
 {
     public static readonly Rgba Gold = new(255, 200, 40);
     public static readonly Rgba GoldLight = new(255, 240, 150);
+    /// <summary>The gold a sparkle fades to: see-through.</summary>
+    public static readonly Rgba GoldFade = new(255, 190, 30, 0);
     public static readonly Rgba Gun = new(70, 76, 96);
     public static readonly Rgba GunLight = new(150, 160, 185);
     public static readonly Rgba Chain = new(190, 196, 210);

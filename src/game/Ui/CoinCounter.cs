@@ -1,4 +1,5 @@
 using Beltfire.Game.Core;
+using Beltfire.Game.Track.Coins;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Objects;
 
@@ -20,7 +21,7 @@ public sealed class CoinCounter : Behaviour
     /// <summary>The level is built by now: the balance texts its coins can reach are made ahead.</summary>
     protected override void OnStart()
     {
-        var coins = new List<Track.MoneyDrop>();
+        var coins = new List<MoneyDrop>();
         Engine.Scenes.Active?.FindComponents(coins, includeInactive: true);
         long reachable = 0;
         foreach (var coin in coins) reachable += Math.Max(coin.moneyAmount, 0);

@@ -1,9 +1,9 @@
+using Beltfire.Game.Track.Coins;
 using System.Numerics;
 using Beltfire.Game.Content;
 using Beltfire.Game.Core;
 using Beltfire.Game.Enemies;
 using Beltfire.Game.Finale;
-using Beltfire.Game.Track;
 
 namespace Beltfire.Game.Tests.Finale;
 

@@ -1,6 +1,6 @@
+using Beltfire.Game.Track.Coins;
 using System.Numerics;
 using Beltfire.Game.Core;
-using Beltfire.Game.Track;
 
 namespace Beltfire.Game.Tests.Track;
 

@@ -1,3 +1,4 @@
+using Beltfire.Game.Track.Coins;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;

@@ -1,4 +1,5 @@
 using Beltfire.Game.Looks.Elements;
+using Beltfire.Game.Track.Coins;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks;

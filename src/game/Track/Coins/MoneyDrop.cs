@@ -4,7 +4,7 @@ using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 using Beltfire.Platform.Tweens;
 
-namespace Beltfire.Game.Track;
+namespace Beltfire.Game.Track.Coins;
 
 /// <summary>
 /// A coin in the world: it drops to its resting height when it appears, may spin, and when the runner

@@ -5,7 +5,7 @@ using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
-namespace Beltfire.Game.Track;
+namespace Beltfire.Game.Track.Coins;
 
 /// <summary>A spinning gold coin with its pick-up sparkle and a trigger the runner takes it through.</summary>
 public sealed class CoinTemplate : Template
@@ -20,6 +20,6 @@ public sealed class CoinTemplate : Template
         var model = root.CreateChild("Model");
         model.Transform.LocalScale = new Vector3(0.9f);
         model.AddComponent<MeshRenderer>().Model = PieceModels.Coin;
-        coin.pickupParticle = EffectFactory.Burst(root, "Pick-up", Palette.GoldLight, new Rgba(255, 190, 30, 0), count: 18, speed: 3f);
+        coin.pickupParticle = EffectFactory.Burst(root, "Pick-up", Palette.GoldLight, Palette.GoldFade, count: 18, speed: 3f);
     }
 }

@@ -1,6 +1,6 @@
 using Beltfire.Game.Content;
 
-namespace Beltfire.Game.Track;
+namespace Beltfire.Game.Track.Coins;
 
 /// <summary>"Coin" in level files: a coin on the track.</summary>
 public static class CoinElement
