@@ -5,7 +5,8 @@ namespace Beltfire.Game.Core;
 
 /// <summary>
 /// Survives scene loads and turns the stored level into a scene of the build list: levels 0 to 14 loop
-/// over the scenes from index 2, from level 15 on the loop starts at index 3.
+/// over the scenes from index 2; from level 15 on (and, in a list longer than that, once it has been played
+/// through) the loop starts at index 3.
 /// </summary>
 public sealed class SceneLevelManager : Behaviour
 {
@@ -22,14 +23,23 @@ public sealed class SceneLevelManager : Behaviour
     }
 
     /// <summary>The build index that plays stored level <paramref name="level"/> with <paramref name="sceneCount"/> scenes, or null when the build is too small.</summary>
+    /// <remarks>
+    /// A list longer than fifteen levels is first played through once in order, so no level of it is skipped on
+    /// the first pass; the loop from index 3 then starts at the list's end. A shorter list keeps its loop from
+    /// level 15 on, as before.
+    /// </remarks>
     public static int? SceneIndexForLevel(int level, int sceneCount)
     {
-        int first = level < 15 ? 2 : 3;
-        int loop = sceneCount - first;
-        if (loop < 1) return null;
         // A stored level below 0 can only come from a damaged store; it plays like level 0.
-        int lap = Math.Max(level, 0) % loop;
-        return first + lap;
+        level = Math.Max(level, 0);
+        int levels = sceneCount - 2;
+        if (levels < 1) return null;
+        if (level < 15) return 2 + level % levels;
+        if (level < levels) return 2 + level;
+        int loop = sceneCount - 3;
+        if (loop < 1) return null;
+        int lap = levels > 15 ? level - levels : level;
+        return 3 + lap % loop;
     }
 
     /// <summary>

@@ -72,8 +72,8 @@ public sealed class AutoplayTests : IDisposable
         string analytics = File.ReadAllText(Path.Combine(data, GameSession.AnalyticsFileName));
         Assert.Contains("\"level\":3", analytics, StringComparison.Ordinal);
         Assert.DoesNotContain("\"level\":1", analytics, StringComparison.Ordinal);
-        // From the sixteenth level on the loop skips a scene on its first pass: scene 17 of 50 is first played by level 62.
-        Assert.Equal([2, 13, 15, 61, null, null], new int?[] { GameScenes.LevelOfScene(4, 14), GameScenes.LevelOfScene(15, 50),
+        // A long list is played once in order: scene 17 of 50 is played by level 15, not skipped until a later lap.
+        Assert.Equal([2, 13, 16, 15, null, null], new int?[] { GameScenes.LevelOfScene(4, 14), GameScenes.LevelOfScene(15, 50),
             GameScenes.LevelOfScene(18, 50), GameScenes.LevelOfScene(17, 50), GameScenes.LevelOfScene(GameScenes.Gallery, 14), GameScenes.LevelOfScene(14, 14) });
     }
 

@@ -80,7 +80,7 @@ public class GameFlowTests
         host.Engine.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.Step();
         // The loop runs over the list less its first scene; the level after the last is the second lap's first.
-        Assert.Equal(GameScenes.FirstLevel + 2, host.Scene.BuildIndex);
+        Assert.Equal(GameScenes.FirstLevel + 1, host.Scene.BuildIndex);
     }
 
     [Fact]

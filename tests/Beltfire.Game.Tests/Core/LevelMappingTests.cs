@@ -17,6 +17,11 @@ public class LevelMappingTests
     [InlineData(7, 3, 2)]
     [InlineData(15, 4, 3)]
     [InlineData(-3, 12, 2)]
+    [InlineData(15, 50, 17)]
+    [InlineData(47, 50, 49)]
+    [InlineData(48, 50, 3)]
+    [InlineData(94, 50, 49)]
+    [InlineData(95, 50, 3)]
     public void SceneIndexForLevel_LoopsFromTwoThenFromThree(int level, int scenes, int expected) =>
         Assert.Equal(expected, SceneLevelManager.SceneIndexForLevel(level, scenes));
 

@@ -60,8 +60,8 @@ public sealed class BalanceReport(IReadOnlyList<SeedSession> sessions, int level
             dotnet run --project src/desktop -c Release -- --content content --content-tool balance --seeds {sessions[0].Seed}-{sessions[^1].Seed} --levels {levels}
             ```
 
-            "level" is the level as the player counts it, "file" the level file it plays (from the sixteenth level on the
-            list loops from its second file, so file 16 comes only on a later lap); "completed" means the run ended in
+            "level" is the level as the player counts it, "file" the level file it plays (a player plays the list once in
+            order, then it loops from its second file); "completed" means the run ended in
             the final stretch; times are game seconds from the start press to the end of the run; coins earned are those
             picked up plus the payout; spent is what the bot paid in the shop before the run and on the upgrade panel
             after it; all figures but "completed" are medians over the seeds.

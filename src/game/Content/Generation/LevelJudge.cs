@@ -48,8 +48,8 @@ public sealed class LevelJudge
 
     /// <summary>
     /// The stored level (from 0) at which a player first plays the list's level file <paramref name="file"/> (from 1)
-    /// of <paramref name="files"/>, or null when no level of the first four laps plays it. From the sixteenth level on
-    /// the list loops from its second file, so that file is met only on a later lap.
+    /// of <paramref name="files"/>, or null when no level of the first four laps plays it (the list is played once in
+    /// order, so within the first lap file f is the stored level f − 1).
     /// </summary>
     public static int? PlayedAt(int file, int files)
     {

@@ -21,9 +21,9 @@ public class BalanceReportTests
     [Theory]
     [InlineData(1, 48, 0)]
     [InlineData(15, 48, 14)]
-    [InlineData(16, 48, 61)]
-    [InlineData(17, 48, 15)]
-    [InlineData(48, 48, 46)]
+    [InlineData(16, 48, 15)]
+    [InlineData(17, 48, 16)]
+    [InlineData(48, 48, 47)]
     [InlineData(12, 12, 11)]
     public void A_level_file_is_judged_at_the_stored_level_that_first_plays_it(int file, int files, int stored) =>
         Assert.Equal(stored, LevelJudge.PlayedAt(file, files));
