@@ -98,6 +98,14 @@ public sealed class ContentValidationTests : IDisposable
     }
 
     [Fact]
+    public void AWholeNumberWrittenWithAPoint_IsReadAsTheSchemaReadsIt()
+    {
+        Edit("tuning/piece-3.json", "\"shellCount\": 1,", "\"shellCount\": 2.0,");
+        Assert.Empty(Load().Problems);
+        Assert.Equal(2, Load().Content!.Pieces[2].shellCount);
+    }
+
+    [Fact]
     public void BrokenLevel_IsLeftOut_AndTheOtherLevelsRemain()
     {
         foreach (var shipped in Directory.GetFiles(Path.Combine(_copy, "levels"))) File.Delete(shipped);
