@@ -69,6 +69,13 @@ internal static class ContentAssembly
         foreach (var upgrade in upgrades)
         {
             if (upgrade is not null && !upgradeNames.Add(upgrade.upgradeName)) Fault("upgrades", $"two upgrades share the name '{upgrade.upgradeName}' and so their stored keys");
+            // An evolve level names the stage it gives; a stage past the last one would take the coins and give nothing.
+            if (upgrade is { upgradeType: UpgradeType.Evolve } evolve && stages.Count > 0)
+            {
+                int level = evolve.amountByLevel.FindIndex(a => (int)MathF.Round(a, MidpointRounding.ToEven) >= stages.Count);
+                if (level >= 0)
+                    Fault("upgrades", $"'{evolve.name}' level {level + 1} gives stage {evolve.amountByLevel[level]}, the last stage is {stages.Count - 1}");
+            }
         }
 
         if (problems.Count != before) return null;

@@ -21,7 +21,7 @@ namespace Beltfire.Game.Content;
     IndentSize = 2,
     UseStringEnumConverter = true,
     RespectNullableAnnotations = true,
-    Converters = [typeof(Vector3Converter)])]
+    Converters = [typeof(Vector3Converter), typeof(WholeNumberConverter)])]
 [JsonSerializable(typeof(GlobalValuesData))]
 [JsonSerializable(typeof(UpgradeData))]
 [JsonSerializable(typeof(CharacterData))]

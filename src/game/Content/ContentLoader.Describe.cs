@@ -41,6 +41,7 @@ public static partial class ContentLoader
             message = type?.FullName is { } name ? $"must be {InWords(name)}, not null" : "must not be null";
         }
         else if (fromReader) message = "is not readable JSON: " + message.TrimEnd('.');
+        else if (message == "must be a whole number") message += Got(bytes, field);
         return new ContentProblem(file, element, field, message) { Line = line };
     }
 

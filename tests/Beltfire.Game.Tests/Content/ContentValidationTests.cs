@@ -46,6 +46,7 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("tuning/piece-3.json", "\"orderIndex\": 2,", "\"orderIndex\": 5,", "game.json:N: pieces[2]: 'piece-3' has orderIndex 5, its position is 2")]
     [InlineData("tuning/piece-empty.json", "\"isEmptyBullet\": true,", "\"isEmptyBullet\": false,", "game.json:N: emptyPiece: 'piece-empty' is not marked isEmptyBullet")]
     [InlineData("tuning/stage-6.json", "\"isUnlocked\": false,", "\"isUnlocked\": true,", "game.json:N: stages: at least one stage must start locked")]
+    [InlineData("tuning/upgrade-evolve.json", "    5\n  ],", "    5,\n    6\n  ],", "game.json:N: upgrades: 'upgrade-evolve' level 6 gives stage 6, the last stage is 5")]
     [InlineData("game.json", "\"runMovement\": \"run-movement\",", "\"runMovement\": \"walk\",", "game.json:N: runMovement: there is no tuning asset 'walk'")]
     [InlineData("game.json", "\"finalHealth\": \"final-health\",", "\"finalHealth\": \"piece-1\",", "game.json:N: finalHealth: 'piece-1' is a BulletData, not a FinalData")]
     [InlineData("tuning/final-health.json", "\"maxIndex\": 40,", "\"maxIndex\": 41,", "tuning/final-health.json:N: final-health: tasHealthArray: has 40 entries for maxIndex 41")]
@@ -94,6 +95,14 @@ public sealed class ContentValidationTests : IDisposable
         var problems = Printed();
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
         Assert.DoesNotContain(problems, p => p.Contains("System.", StringComparison.Ordinal) || p.Contains("Beltfire.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWholeNumberWrittenWithAPoint_IsReadAsTheSchemaReadsIt()
+    {
+        Edit("tuning/piece-3.json", "\"shellCount\": 1,", "\"shellCount\": 2.0,");
+        Assert.Empty(Load().Problems);
+        Assert.Equal(2, Load().Content!.Pieces[2].shellCount);
     }
 
     [Fact]
