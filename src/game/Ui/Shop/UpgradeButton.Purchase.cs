@@ -18,7 +18,7 @@ public sealed partial class UpgradeButton
     public void PurchaseClicked()
     {
         if (upgradeData is null || AtLastLevel || _purchaseWaiting) return;
-        if (upgradeData.upgradeType == UpgradeType.MergePiece && MergeManager.TryInstance?.HasRoomForPiece() != true) return;
+        if (upgradeData.upgradeType == UpgradeType.MergePiece && !MergeManager.Instance.HasRoomForPiece()) return;
         bool paid = false;
         Engine.Settings.Batch(() =>
         {
@@ -88,10 +88,10 @@ public sealed partial class UpgradeButton
                 BulletManager.Instance.PurchaseOrb(whole);
                 break;
             case UpgradeType.MergePiece:
-                if (!isStartUpdate) MergeManager.TryInstance?.SpawnNewPiece(-1, 0);
+                if (!isStartUpdate) MergeManager.Instance.SpawnNewPiece(-1, 0);
                 break;
             case UpgradeType.MergeSlot:
-                MergeManager.TryInstance?.ArrangeSlots(level);
+                MergeManager.Instance.ArrangeSlots(level);
                 break;
         }
     }
