@@ -19,6 +19,25 @@ public class GalleryTests
         foreach (var kind in GameTemplates.Create().Elements) Assert.Contains("Label " + kind.Name, shown);
     }
 
+    public static TheoryData<string> Kinds() => [.. GameTemplates.Create().ElementNames];
+
+    // The view of one kind stands without a runner, a weapon or a game manager: a sample that reads one of them
+    // without asking first fails here, naming it.
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Gallery_ShownOneKind_RunsTenSeconds_WithoutTheRunnersCollaborators(string kind)
+    {
+        Beltfire.Game.Core.SingleInstances.ResetAll();
+        using var host = new Beltfire.Testing.TestHost();
+        TestContent.Shared.Bind(host.Settings);
+        GameScenes.Register(host.Engine, TestContent.Shared, GameTemplates.Create(), shownKind: kind);
+        host.Engine.Scenes.LoadSceneNow(GameScenes.Gallery);
+
+        host.StepFrames(600);
+
+        Assert.Equal(GameScenes.Gallery, host.Scene.BuildIndex);
+    }
+
     [Theory]
     [InlineData("BossEnemy")]
     [InlineData("TotemEnemy")]
