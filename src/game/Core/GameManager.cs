@@ -22,7 +22,8 @@ public sealed partial class GameManager : Behaviour
     public int currentLevel;
     public bool isLevelCompleted;
     public int money;
-    public bool isRunning;
+    /// <summary>True from the start of the run until the developer's fail stops it.</summary>
+    public bool isRunning { get; private set; }
     public int levelToLoad;
     /// <summary>True once a double-orb gate stands in the level (<see cref="NoteDoubleDoor"/>): the double gun is then not offered for a video.</summary>
     public bool isHaveDoubleDoor;
@@ -106,6 +107,12 @@ public sealed partial class GameManager : Behaviour
     {
         if (isRunning || isLevelCompleted) return;
         Engine.Services.Analytics.LevelStarted(GetLevel() + 1);
+        BeginRun();
+    }
+
+    /// <summary>The run begins, unreported: what the start button does short of analytics (the gallery's lane, which is no level, starts this way).</summary>
+    public void BeginRun()
+    {
         isRunning = true;
         EventManager.LevelStarted.Raise();
     }
@@ -157,19 +164,10 @@ public sealed partial class GameManager : Behaviour
     {
         Weapon.BulletManager.Instance.StopFiring();
         yield return Wait.Seconds(delay);
-        var character = Weapon.CharacterManager.Instance;
-        character.gunAnimator?.Play("Fail");
-        character.doubleCopyCharacterManager?.gunAnimator?.Play("FailDropDoubleOther");
-        EnableAnimation(Weapon.BulletManager.Instance.bulletBelt);
-        EnableAnimation(Weapon.BulletManager.Instance.bulletBeltOther);
+        Weapon.BulletManager.Instance.PlayFail();
         Runner.PlayerMovementController.Instance.StopRunning();
         isRunning = false;
         Runner.CameraController.Instance.Fail();
         Ui.Screens.UIManager.TryInstance?.OpenFailUi();
-    }
-
-    private static void EnableAnimation(Weapon.BulletBelt? belt)
-    {
-        if (belt?.SceneObject.GetComponent<Platform.Animation.Animator>() is { } animator) animator.Enabled = true;
     }
 }

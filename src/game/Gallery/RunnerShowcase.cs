@@ -73,8 +73,7 @@ internal sealed class RunnerShowcase : Behaviour
     private void StartRun()
     {
         _started = true;
-        GameManager.Instance.isRunning = true;
-        EventManager.LevelStarted.Raise();
+        GameManager.Instance.BeginRun();
         PlaceCoins();
     }
 

@@ -43,15 +43,10 @@ public sealed class MergeLevelPart : ILevelPart
         // The characters show their stage on the board: its stats, the gun name and the board's own character.
         var characters = new List<CharacterManager>();
         build.Get<RunSetup>().Runner.GetComponentsInChildren(characters, includeInactive: true);
-        foreach (var character in characters) character.mergeBoard = manager;
-        if (manager.characterManager is { } shown) shown.mergeBoard = manager;
+        foreach (var character in characters) character.ShowStageOn(manager);
+        manager.characterManager?.ShowStageOn(manager);
         var cameras = build.Get<RunSetup>().Cameras;
-        cameras.idleTarget = board.Transform;
-        if (cameras.startingCamera is { } idle)
-        {
-            idle.FollowOffset = IdleViewOffset;
-            idle.LookAtOffset = IdleLookOffset;
-        }
+        cameras.FrameIdleOn(board.Transform, IdleViewOffset, IdleLookOffset);
         board.SetActive(true);
         build.Share(manager);
     }

@@ -105,7 +105,7 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
         CameraController.Instance.OnLevelStarted();
         UIManager.TryInstance?.mergePanel?.SetActive(false);
         OnLevelStarted();
-        PlayerMovementController.Instance.Transform.Position = new Vector3(0f, 0f, 12f);
+        PlayerMovementController.Instance.PlaceAt(new Vector3(0f, 0f, 12f));
     }
 
     /// <summary>The run starts: no more dragging, the board disappears, the equipped pieces go to the weapon.</summary>

@@ -34,6 +34,18 @@ public sealed class CameraController : Behaviour
     /// <summary>What the idle view looks at: the merge board once it exists.</summary>
     public Transform? idleTarget;
 
+    /// <summary>
+    /// The idle view frames <paramref name="target"/> (the merge board), from <paramref name="followOffset"/> and looking at
+    /// <paramref name="lookOffset"/> off it; set while the level is built, it takes effect as the views start.
+    /// </summary>
+    public void FrameIdleOn(Transform target, Vector3 followOffset, Vector3 lookOffset)
+    {
+        idleTarget = target;
+        if (startingCamera is not { } idle) return;
+        idle.FollowOffset = followOffset;
+        idle.LookAtOffset = lookOffset;
+    }
+
     protected override void OnCreate() => SingleInstance.Claim(ref Wired<CameraController>.Current, this);
 
     protected override void OnEnabled()

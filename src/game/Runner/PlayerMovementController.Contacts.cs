@@ -56,21 +56,21 @@ public sealed partial class PlayerMovementController
     public IEnumerator Jump()
     {
         if (!canHitObstacle) yield break;
-        isjumping = true;
+        _isJumping = true;
         PlayHitEffects(shakeCamera: false);
         canHitObstacle = false;
         Engine.Tweens.MoveY(Transform, 1.4f, 0.6f);
         Engine.Tweens.MoveY(Transform, 0f, 0.3f).SetDelay(0.7f);
         yield return Wait.Seconds(0.6f);
-        isjumping = false;
+        _isJumping = false;
         canHitObstacle = true;
     }
 
     /// <summary>Changes the speed multiplier over <paramref name="duration"/>, then puts it back to 1 at once.</summary>
     public IEnumerator SpeedChanger(float newSpeedMultiplier, float duration)
     {
-        yield return Engine.Tweens.To(() => speedMultiplier, v => speedMultiplier = v, newSpeedMultiplier, duration).SetTarget(this);
-        speedMultiplier = 1f;
+        yield return Engine.Tweens.To(() => _speedMultiplier, v => _speedMultiplier = v, newSpeedMultiplier, duration).SetTarget(this);
+        _speedMultiplier = 1f;
     }
 
     private void PlayHitEffects(bool shakeCamera)

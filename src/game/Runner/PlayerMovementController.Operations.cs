@@ -1,3 +1,4 @@
+using System.Numerics;
 
 namespace Beltfire.Game.Runner;
 
@@ -22,4 +23,7 @@ public sealed partial class PlayerMovementController
 
     /// <summary>The run failed: the runner stops where it stands and no longer moves forward or sideways.</summary>
     public void StopRunning() => canRun = false;
+
+    /// <summary>Puts the runner at <paramref name="position"/> (the first level, which has no idle phase, starts its run there).</summary>
+    public void PlaceAt(Vector3 position) => Transform.Position = position;
 }

@@ -21,21 +21,34 @@ public sealed partial class PlayerMovementController : Behaviour
 
     /// <summary>How the runner moves: the content's run movement, set as the runner is built (until then it stands still).</summary>
     public MovementData movementData = new();
-    public Vector3 _currentInputVector;
-    public Vector3 _startingInputVector;
-    public Vector3 xDif;
-    public bool _isPressing;
-    public float extraSpeed;
-    public float doorExtraSpeed;
-    public bool canRun;
-    public float rotateValue;
+    private Vector3 _currentInputVector;
+    private Vector3 _xDif;
+    private bool _isPressing;
+    private float _speedMultiplier = 1f;
+    private string _lastId = "";
+    private bool _isJumping;
+
+    /// <summary>Where the finger was at the last physics step (the press point until the first step), in canvas pixels.</summary>
+    public Vector3 _startingInputVector { get; private set; }
+
+    /// <summary>The added speed of a band, a bounce's throw-back while it lasts, or the final stretch's one unit.</summary>
+    public float extraSpeed { get; private set; }
+
+    /// <summary>What the speed gates passed so far add to the speed, for the rest of the level.</summary>
+    public float doorExtraSpeed { get; private set; }
+
+    /// <summary>True while the runner moves: from the start of the run to its end or a fail.</summary>
+    public bool canRun { get; private set; }
+
+    /// <summary>1 while the runner swerves (the weapon tilts with it), 0 when it holds its line.</summary>
+    public float rotateValue { get; private set; }
+
+    /// <summary>False during a bounce or a hop and a moment after: an obstacle touched then does not bounce the runner.</summary>
+    public bool canHitObstacle { get; private set; } = true;
+
     public Transform? _rotateableWeapon;
-    public float speedMultiplier = 1f;
-    public string lastId = "";
-    public bool canHitObstacle = true;
     public float bounceDuration = 0.3f;
     public float bounceSpeedMultiplier = -1.2f;
-    public bool isjumping;
 
     /// <summary>How fast the steering keys and a stick swerve the runner at full tilt, in units per second: a quick thumb's drag.</summary>
     public float keySwerveSpeed = 7f;
@@ -44,7 +57,7 @@ public sealed partial class PlayerMovementController : Behaviour
     public CapsuleVolume? playerCollider;
 
     /// <summary>True once the run has ended, whichever way: the run ends once per level.</summary>
-    public bool hasReportedLevelEnd;
+    public bool hasReportedLevelEnd { get; private set; }
 
     protected override void OnCreate() => SingleInstance.Claim(ref Wired<PlayerMovementController>.Current, this);
 
@@ -91,9 +104,9 @@ public sealed partial class PlayerMovementController : Behaviour
     /// </summary>
     public void SetExtraSpeed(float speed, string id)
     {
-        if (speed == 0f && id != lastId) return;
+        if (speed == 0f && id != _lastId) return;
         extraSpeed = speed;
-        lastId = id;
+        _lastId = id;
     }
 
     protected override void OnPhysicsStep()
@@ -131,9 +144,9 @@ public sealed partial class PlayerMovementController : Behaviour
         float x = local.X + _currentInputVector.X * Time.FixedDeltaTime * movementData.swerveSpeed;
         x = Math.Clamp(x, -movementData.maxLevelWidth, movementData.maxLevelWidth);
         var target = new Vector3(x, 0f, local.Z);
-        xDif = target - local;
-        CameraController.Instance.isRunning = xDif.Length() > 0.01f;
-        if (!isjumping) Transform.LocalPosition = target;
+        _xDif = target - local;
+        CameraController.Instance.isRunning = _xDif.Length() > 0.01f;
+        if (!_isJumping) Transform.LocalPosition = target;
         rotateValue = 1f;
     }
 
@@ -152,7 +165,7 @@ public sealed partial class PlayerMovementController : Behaviour
     private void ForwardStep()
     {
         float speed = movementData.forwardSpeed + extraSpeed + doorExtraSpeed;
-        Transform.Position += speedMultiplier * Vector3.UnitZ * Time.FixedDeltaTime * speed;
+        Transform.Position += _speedMultiplier * Vector3.UnitZ * Time.FixedDeltaTime * speed;
     }
 
     private void TiltWeapon()

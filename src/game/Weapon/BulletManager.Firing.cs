@@ -1,4 +1,5 @@
 using System.Collections;
+using Beltfire.Platform.Animation;
 using Beltfire.Platform.Routines;
 
 namespace Beltfire.Game.Weapon;
@@ -34,6 +35,21 @@ public sealed partial class BulletManager
                 yield return _notReadyWait;
             }
         }
+    }
+
+    /// <summary>The run failed: the gun plays its fail (the second gun drops), and the belts' own fail animations take over.</summary>
+    public void PlayFail()
+    {
+        var character = CharacterManager.Instance;
+        character.gunAnimator?.Play("Fail");
+        character.doubleCopyCharacterManager?.gunAnimator?.Play("FailDropDoubleOther");
+        EnableAnimation(bulletBelt);
+        EnableAnimation(bulletBeltOther);
+    }
+
+    private static void EnableAnimation(BulletBelt? belt)
+    {
+        if (belt?.SceneObject.GetComponent<Animator>() is { } animator) animator.Enabled = true;
     }
 
     private static void HideFrontChain(BulletBelt? belt)

@@ -40,7 +40,10 @@ public sealed partial class CharacterManager : Behaviour
     public Vector3 defPos;
 
     /// <summary>The merge board that shows this character's stats and name, once a board is in the level.</summary>
-    public IMergeBoard? mergeBoard;
+    public IMergeBoard? mergeBoard { get; private set; }
+
+    /// <summary>From now on this character's stage changes show on <paramref name="board"/> (none: they show nowhere).</summary>
+    public void ShowStageOn(IMergeBoard? board) => mergeBoard = board;
 
     private bool _listening;
 

@@ -40,7 +40,7 @@ public class EvolutionTests
         using var run = new RunFixture();
         var boardCharacter = BoardCharacter(run);
         var board = new RecordingBoard(boardCharacter);
-        run.Character.mergeBoard = board;
+        run.Character.ShowStageOn(board);
         float points = run.Weapon.fireRatePoint;
 
         run.Character.UpgradeEvolve(2);
