@@ -1,4 +1,5 @@
 using Beltfire.Game.Content;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scenes;
@@ -62,7 +63,7 @@ public static class StartUpScene
         root.AddComponent<Canvas>().Space = CanvasSpace.Screen;
         var panel = root.CreateChild("Panel");
         panel.AddComponent<RectElement>().Stretch(60f, 300f, 60f, 300f);
-        panel.AddComponent<Image>().Color = new Rgba(20, 24, 44, 220);
+        panel.AddComponent<Image>().Color = Palette.PanelBack;
         var lines = new List<string> { $"The game's content has {problems.Count} problem(s):" };
         for (int i = 0; i < Math.Min(problems.Count, ProblemsShown); i++) lines.Add(problems[i].ToString());
         if (problems.Count > ProblemsShown) lines.Add($"... and {problems.Count - ProblemsShown} more in the log.");

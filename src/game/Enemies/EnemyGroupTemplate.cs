@@ -1,6 +1,5 @@
 using System.Numerics;
 using Beltfire.Game.Looks;
-using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
 
@@ -17,7 +16,7 @@ public sealed class EnemyGroupTemplate : Template
     protected override void Build(SceneObject root)
     {
         var group = root.AddComponent<EnemyGroup>();
-        var alert = EffectFactory.Burst(root, "Alert", Palette.GoldLight, new Rgba(255, 80, 40, 0), count: 36, speed: 5f);
+        var alert = EffectFactory.Burst(root, "Alert", Palette.GoldLight, Palette.AlertFade, count: 36, speed: 5f);
         alert.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         group.alertParticle = alert;
         var humanoid = new EnemyTemplate(EnemyLook.Humanoid);

@@ -60,8 +60,8 @@ public sealed class EnemyTemplate(EnemyLook look) : Template
                 enemy.enemyControllers.Add(EnemyBodies.Humanoid(bodies, FigureSkin.Brute, BossHeight));
                 break;
             case EnemyLook.Totem:
-                enemy.enemyControllers.Add(EnemyBodies.Totem(bodies, "Stone totem", new Rgba(140, 150, 170)));
-                enemy.enemyControllers.Add(EnemyBodies.Totem(bodies, "Rust totem", new Rgba(200, 110, 70)));
+                enemy.enemyControllers.Add(EnemyBodies.Totem(bodies, "Stone totem", Palette.StoneTotem));
+                enemy.enemyControllers.Add(EnemyBodies.Totem(bodies, "Rust totem", Palette.RustTotem));
                 break;
             default:
                 foreach (var (skin, h) in HumanoidSkins) enemy.enemyControllers.Add(EnemyBodies.Humanoid(bodies, skin, h));
@@ -87,12 +87,12 @@ public sealed class EnemyTemplate(EnemyLook look) : Template
         var text = canvas.AddComponent<WorldText>();
         text.Height = 0.5f;
         text.Offset = new Vector3(0f, 0.22f, 0f);
-        text.OutlineColor = new Rgba(30, 10, 20, 230);
+        text.OutlineColor = Palette.EnemyCountOutline;
         enemy.healthText = text;
         if (!withBar) return;
         var bar = canvas.AddComponent<WorldBar>();
         bar.Size = new Vector2(1.1f, 0.16f);
-        bar.FillColor = new Rgba(235, 70, 70);
+        bar.FillColor = Palette.EnemyHealth;
         enemy.healthBar = bar;
     }
 }

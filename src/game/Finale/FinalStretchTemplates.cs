@@ -41,7 +41,7 @@ public static class FinalStretchTemplates
         var text = label.AddComponent<WorldText>();
         text.Height = 0.55f;
         text.Color = Palette.GoldLight;
-        var particle = EffectFactory.Burst(board, "Record", Palette.GoldLight, new Rgba(255, 190, 30, 0), count: 30, speed: 4f);
+        var particle = EffectFactory.Burst(board, "Record", Palette.GoldLight, Palette.GoldFade, count: 30, speed: 4f);
         particle.Transform.LocalPosition = new Vector3(x, 2.2f, 0f);
         return (board, text, particle);
     }

@@ -61,7 +61,7 @@ public static class PayoutPanelTemplate
 
         var multiplier = BuildBar(root, bar);
         var multiplied = UiBuilder.Button(root, "Multiplied claim", new Vector2(0.5f), new Vector2(600f, 170f), new Vector2(0f, -170f),
-            new Rgba(60, 190, 90), "", 1f);
+            Palette.MultipliedClaimButton, "", 1f);
         var label = multiplied.SceneObject.Transform.Find("Label")!.SceneObject;
         multiplier.multipliedNumber = label.GetComponent<Text>();
         multiplier.multipliedNumber!.FontSize = 80f;
@@ -70,7 +70,7 @@ public static class PayoutPanelTemplate
         UiBuilder.Label(hint, "watch a video", 36f, Palette.GoldLight);
         multiplied.Clicked.AddListener(multiplier.OnButtonClicked);
         var plain = UiBuilder.Button(root, "Plain claim", new Vector2(0.5f), new Vector2(420f, 130f), new Vector2(0f, -380f),
-            new Rgba(70, 80, 110), Ui.Screens.UIManager.DeclineLabel, 52f);
+            Palette.DeclineButton, Ui.Screens.UIManager.DeclineLabel, 52f);
 
         var coins = BuildBurst(root, payout);
         var owner = root.AddComponent<LevelPayout>();
@@ -84,7 +84,7 @@ public static class PayoutPanelTemplate
     {
         float half = data.halfWidth;
         var bar = UiBuilder.Element(root, "Multiplier bar", new Vector2(0.5f), new Vector2(2f * half, BarHeight), BarPosition);
-        UiBuilder.Picture(bar, new Rgba(20, 24, 44, 220), GamePictures.Panel);
+        UiBuilder.Picture(bar, Palette.PanelBack, GamePictures.Panel);
         for (int i = 0; i < data.points.Length; i++)
         {
             float from = MathF.Min(data.points[i], half);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Figures;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 
@@ -25,13 +26,13 @@ public static partial class GalleryScene
             states.Steps.AddRange(steps);
             states.FirstStep = i * 2;
             var label = Label(figure, "", new Vector3(0f, i == 3 ? 2.55f : 2.25f, 0f), 0.26f, Rgba.White);
-            label.OutlineColor = new Rgba(30, 30, 50, 220);
+            label.OutlineColor = Palette.GalleryLabelOutline;
             states.Label = label;
         }
         var drop = row.CreateChild("Ragdoll spot");
         drop.Transform.LocalPosition = new Vector3(3.6f, 0f, FiguresZ + 0.5f);
         drop.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         drop.AddComponent<RagdollDrop>().Template = new FigureTemplate(FigureSkin.Zombie);
-        Label(drop, "Ragdoll", new Vector3(0f, 2.25f, 0f), 0.26f, new Rgba(255, 230, 90)).OutlineColor = new Rgba(30, 30, 50, 220);
+        Label(drop, "Ragdoll", new Vector3(0f, 2.25f, 0f), 0.26f, Palette.GalleryTitle).OutlineColor = Palette.GalleryLabelOutline;
     }
 }

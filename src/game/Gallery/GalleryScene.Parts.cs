@@ -1,6 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Content;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Cameras;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -36,8 +37,8 @@ public static partial class GalleryScene
         burst.Lifetime = new FloatRange(0.5f, 1.1f);
         burst.StartSize = 0.6f;
         burst.EndSize = 0.1f;
-        burst.StartColor = new Rgba(255, 240, 160);
-        burst.EndColor = new Rgba(255, 80, 20, 0);
+        burst.StartColor = Palette.FireBurst;
+        burst.EndColor = Palette.FireBurstFade;
 
         var pickup = effects.CreateChild("Pick-up");
         pickup.Transform.LocalPosition = new Vector3(0, 0.6f, 0f);
@@ -49,8 +50,8 @@ public static partial class GalleryScene
         glitter.SpreadDegrees = 30f;
         glitter.StartSize = 0.18f;
         glitter.EndSize = 0f;
-        glitter.StartColor = new Rgba(255, 255, 200);
-        glitter.EndColor = new Rgba(255, 200, 40, 0);
+        glitter.StartColor = Palette.Glitter;
+        glitter.EndColor = Palette.GoldSparkleFade;
 
         var smoke = effects.CreateChild("Smoke");
         smoke.Transform.LocalPosition = new Vector3(3f, 0.2f, 9f);
@@ -62,8 +63,8 @@ public static partial class GalleryScene
         puff.Lifetime = new FloatRange(1.5f, 2.2f);
         puff.StartSize = 0.5f;
         puff.EndSize = 1.4f;
-        puff.StartColor = new Rgba(120, 120, 140, 150);
-        puff.EndColor = new Rgba(200, 200, 210, 0);
+        puff.StartColor = Palette.SmokePuff;
+        puff.EndColor = Palette.SmokePuffFade;
     }
 
     private static void BuildSprites(SceneObject root, GalleryMotion motion, ContentSet? content)
@@ -90,7 +91,7 @@ public static partial class GalleryScene
             s.Size = new Vector2(0.9f, 0.9f);
             motion.Spinners.Add(obj.Transform);
         }
-        Label(sprites, "Beltfire gallery", new Vector3(0, 4.7f, 6f), 0.7f, new Rgba(255, 230, 90));
+        Label(sprites, "Beltfire gallery", new Vector3(0, 4.7f, 6f), 0.7f, Palette.GalleryTitle);
     }
 
     private static void BuildCameras(Scene scene, SceneObject root, SceneObject showcase, GalleryMotion motion, VirtualCamera? runnerView, float samplesEnd)

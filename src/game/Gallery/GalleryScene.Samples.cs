@@ -33,7 +33,7 @@ public static partial class GalleryScene
         float z = SamplesStart;
         foreach (var kind in templates.Elements)
         {
-            Label(labels, kind.Name, new Vector3(0f, 4.2f, z), 0.42f, Palette.GoldLight).OutlineColor = new Rgba(30, 30, 50, 220);
+            Label(labels, kind.Name, new Vector3(0f, 4.2f, z), 0.42f, Palette.GoldLight).OutlineColor = Palette.GalleryLabelOutline;
             for (int i = 0; i < kind.Samples.Count; i++)
             {
                 var sample = kind.Samples[i];
@@ -42,7 +42,7 @@ public static partial class GalleryScene
                 float rowZ = z + i / SamplesPerRow * RowSpacing;
                 kind.Place(scene, new LevelElement { template = kind.Name, position = new Vector3(x, 0f, rowZ), fields = sample.Fields }, content);
                 var label = Label(labels, sample.Label.Length == 0 ? "default" : sample.Label, new Vector3(x, 3.3f, rowZ), 0.22f, Rgba.White);
-                label.OutlineColor = new Rgba(30, 30, 50, 220);
+                label.OutlineColor = Palette.GalleryLabelOutline;
             }
             rows[kind.Name] = (z, z + (kind.Samples.Count + SamplesPerRow - 1) / SamplesPerRow * RowSpacing);
             z += ((kind.Samples.Count + SamplesPerRow - 1) / SamplesPerRow + 0.6f) * RowSpacing;

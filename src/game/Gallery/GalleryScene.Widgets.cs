@@ -34,7 +34,7 @@ public static partial class GalleryScene
         UiBuilder.Label(UiBuilder.Element(sheet, "Large", new Vector2(0f, 1f), new Vector2(330f, 96f), new Vector2(36f, -16f), new Vector2(0f, 1f)),
             "Large 72", 72f, Palette.GoldLight, Alignment.Left);
         var medium = UiBuilder.Label(UiBuilder.Element(sheet, "Medium", new Vector2(0f, 1f), new Vector2(300f, 64f), new Vector2(400f, -34f), new Vector2(0f, 1f)),
-            "Medium 40", 40f, new Rgba(120, 230, 255), Alignment.Left);
+            "Medium 40", 40f, Palette.GalleryMediumText, Alignment.Left);
         medium.ShadowOffset = new Vector2(3f, -3f);
         UiBuilder.Label(UiBuilder.Element(sheet, "Small", new Vector2(0f, 1f), new Vector2(250f, 48f), new Vector2(730f, -42f), new Vector2(0f, 1f)),
             "Small 28", 28f, Rgba.White, Alignment.Left);
@@ -65,7 +65,7 @@ public static partial class GalleryScene
         foreach (var piece in PieceSprites(content)) UiBuilder.Picture(UiBuilder.Element(icons, "Piece", Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero), Rgba.White, piece);
         motion.Strip = icons.GetComponent<RectElement>();
 
-        var button = UiBuilder.Button(sheet, "Button", new Vector2(1f, 0f), new Vector2(320f, 120f), new Vector2(-196f, 88f), new Rgba(80, 210, 110), "TAP ME", 52f);
+        var button = UiBuilder.Button(sheet, "Button", new Vector2(1f, 0f), new Vector2(320f, 120f), new Vector2(-196f, 88f), Palette.GalleryButton, "TAP ME", 52f);
         motion.ButtonLabel = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
         motion.Button = button;
     }

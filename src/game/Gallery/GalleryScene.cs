@@ -87,7 +87,7 @@ public static partial class GalleryScene
             const float height = 0.45f;
             var r = Mesh(row, kinds[i].ToString(), Model.Of(kinds[i]), new Vector3(x, height + 0.1f, 6f), new Vector3(0.7f, kinds[i] == PrimitiveKind.Capsule ? 0.4f : 0.7f, 0.7f), material);
             if (kinds[i] is PrimitiveKind.Quad or PrimitiveKind.Plane) r.Transform.LocalEulerAngles = kinds[i] == PrimitiveKind.Plane ? new Vector3(-60, 0, 0) : Vector3.Zero;
-            Label(row, kinds[i].ToString(), new Vector3(x, 1.2f, 6f), 0.24f, new Rgba(40, 40, 70)).OutlineColor = new Rgba(255, 255, 255, 200);
+            Label(row, kinds[i].ToString(), new Vector3(x, 1.2f, 6f), 0.24f, Palette.GalleryKindLabel).OutlineColor = Palette.GalleryKindOutline;
         }
     }
 }

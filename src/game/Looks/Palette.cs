@@ -2,8 +2,9 @@ using Beltfire.Platform.Rendering;
 
 namespace Beltfire.Game.Looks;
 
-/// <summary>The game's colours: bright, saturated, readable at a glance.</summary>
-public static class Palette
+/// <summary>The game's colours: bright, saturated, readable at a glance. Every colour the game draws lives here,
+/// grouped by what it paints: pieces and creatures here, effects, the track, the menus and the gallery beside it.</summary>
+public static partial class Palette
 {
     public static readonly Rgba Gold = new(255, 200, 40);
     public static readonly Rgba GoldLight = new(255, 240, 150);

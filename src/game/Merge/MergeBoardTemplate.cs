@@ -79,7 +79,7 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         manager.slotButton = marker;
 
         var fx = root.CreateChild("Merge effect");
-        manager.mergeFx = EffectFactory.Burst(fx, "Merge", Palette.GoldLight, new Rgba(255, 160, 40, 0), count: 30, speed: 2.5f, active: true);
+        manager.mergeFx = EffectFactory.Burst(fx, "Merge", Palette.GoldLight, Palette.OrangeFade, count: 30, speed: 2.5f, active: true);
         manager.mergeFx.PlayOnEnable = false;
         manager.characterManager = BuildCharacter(root);
     }

@@ -59,8 +59,8 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         player._rotateableWeapon = weapon.Transform;
         var manager = weapon.AddComponent<BulletManager>();
         manager.dataList = [.. pieces];
-        manager.upgradeFx = EffectFactory.Burst(weapon, "Upgrade", new Rgba(120, 255, 140), new Rgba(40, 200, 90, 0));
-        manager.downgradeFx = EffectFactory.Burst(weapon, "Downgrade", new Rgba(255, 110, 110), new Rgba(200, 40, 40, 0));
+        manager.upgradeFx = EffectFactory.Burst(weapon, "Upgrade", Palette.WeaponUp, Palette.WeaponUpFade);
+        manager.downgradeFx = EffectFactory.Burst(weapon, "Downgrade", Palette.WeaponDown, Palette.WeaponDownFade);
 
         var main = BuildCharacter(weapon, manager, "Character", isOther: false);
         main.isInstance = true;
@@ -81,9 +81,9 @@ public sealed class RunnerTemplate(MovementData movement, IReadOnlyList<BulletDa
         character.currentActiveCharacterData = stages.Count > 0 ? stages[0] : null;
         // At the last stage there is none to come: the meter shows the last stage's own portrait at both ends.
         character.lastMonsterSprite = stages.Count > 0 ? stages[^1].characterSprite : "";
-        character.upgradeFx = EffectFactory.Burst(obj, "Evolve up", new Rgba(255, 240, 120), new Rgba(255, 160, 40, 0), count: 40, speed: 4f);
-        character.downgradeFx = EffectFactory.Burst(obj, "Evolve down", new Rgba(160, 160, 200), new Rgba(60, 60, 90, 0), count: 30, speed: 3f);
-        character.smallUpgradeFx = EffectFactory.Burst(obj, "Small upgrade", Palette.GoldLight, new Rgba(255, 200, 40, 0), count: 12, speed: 2f);
+        character.upgradeFx = EffectFactory.Burst(obj, "Evolve up", Palette.EvolveUp, Palette.OrangeFade, count: 40, speed: 4f);
+        character.downgradeFx = EffectFactory.Burst(obj, "Evolve down", Palette.EvolveDown, Palette.EvolveDownFade, count: 30, speed: 3f);
+        character.smallUpgradeFx = EffectFactory.Burst(obj, "Small upgrade", Palette.GoldLight, Palette.GoldSparkleFade, count: 12, speed: 2f);
 
         var barrel = obj.CreateChild("Barrel end");
         character.barrelEndT = barrel.Transform;

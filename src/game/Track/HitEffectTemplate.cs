@@ -13,7 +13,7 @@ public sealed class HitEffectTemplate : Template
 
     protected override void Build(SceneObject root)
     {
-        var sparks = EffectFactory.Burst(root, "Sparks", new Rgba(255, 250, 210), new Rgba(255, 150, 40, 0), count: 12, speed: 4f, active: true);
+        var sparks = EffectFactory.Burst(root, "Sparks", Palette.Spark, Palette.SparkFade, count: 12, speed: 4f, active: true);
         sparks.StartSize = 0.16f;
         sparks.Lifetime = new FloatRange(0.15f, 0.35f);
         root.AddComponent<Lifetime>().seconds = 0.45f;

@@ -14,9 +14,9 @@ public static class TrackScenery
 {
     private sealed record Theme(Rgba Ground, Rgba Road, Rgba Rail, Model Prop);
 
-    private static readonly Theme Meadow = new(new Rgba(120, 205, 110), new Rgba(236, 240, 250), new Rgba(255, 196, 60), SceneryModels.Tree);
-    private static readonly Theme Desert = new(new Rgba(240, 200, 120), new Rgba(250, 235, 210), new Rgba(230, 120, 70), SceneryModels.Cactus);
-    private static readonly Theme Snow = new(new Rgba(235, 245, 255), new Rgba(200, 220, 245), new Rgba(90, 160, 255), SceneryModels.Pine);
+    private static readonly Theme Meadow = new(Palette.MeadowGround, Palette.MeadowRoad, Palette.MeadowRail, SceneryModels.Tree);
+    private static readonly Theme Desert = new(Palette.DesertGround, Palette.DesertRoad, Palette.DesertRail, SceneryModels.Cactus);
+    private static readonly Theme Snow = new(Palette.SnowGround, Palette.SnowRoad, Palette.SnowRail, SceneryModels.Pine);
 
     /// <summary>Builds the surroundings under one root object and returns it; <paramref name="withGround"/> false leaves out the ground plane (a second road beside another).</summary>
     public static Platform.Objects.SceneObject Build(Scene scene, Content.Scenery scenery, float halfWidth, float endZ, bool withGround = true)

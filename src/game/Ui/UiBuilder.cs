@@ -1,6 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Looks.Sounds;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -62,7 +63,7 @@ public static class UiBuilder
         Picture(obj, colour, GamePictures.Panel, catches: true);
         var button = obj.AddComponent<Button>();
         button.Clicked.AddListener(() => button.Engine.Audio.Play(GameSounds.Tap));
-        button.PressedTint = new Rgba(170, 170, 170);
+        button.PressedTint = Palette.PressedTint;
         var text = Element(obj, "Label", new Vector2(0.5f), size, new Vector2(0f, 4f));
         Label(text, label, labelSize, Rgba.White);
         return button;

@@ -55,7 +55,7 @@ public sealed class PieceTemplate(IReadOnlyList<BulletData> levels) : Template
         middle.AddComponent<MeshRenderer>().Model = PieceModels.ChainMiddle;
         bullet.chainMiddleObj = middle;
 
-        var sparkle = EffectFactory.Burst(root, "Added", Palette.GoldLight, new Rgba(255, 200, 40, 0), count: 14, speed: 2f, active: true);
+        var sparkle = EffectFactory.Burst(root, "Added", Palette.GoldLight, Palette.GoldSparkleFade, count: 14, speed: 2f, active: true);
         sparkle.PlayOnEnable = false;
         bullet.newAddedParticle = sparkle;
         if (levels.Count > 0) bullet.bulletData = levels[0];

@@ -21,10 +21,10 @@ public static class BarricadeBuilder
     /// <summary>How far in front of the gate the wall stands.</summary>
     public const float Distance = 1.4f;
 
-    private static readonly Material Crack = new("Crack", new Rgba(40, 30, 30));
+    private static readonly Material Crack = new("Crack", Palette.BrickCrack);
     private static readonly Material[] BrickColours =
     [
-        new("Brick", new Rgba(220, 110, 70)), new("Brick light", new Rgba(235, 140, 90)), new("Brick dark", new Rgba(190, 90, 60)),
+        new("Brick", Palette.Brick), new("Brick light", Palette.BrickLight), new("Brick dark", Palette.BrickDark),
     ];
 
     public static DoorBarricade Build(SceneObject gate, float width)
@@ -61,7 +61,7 @@ public static class BarricadeBuilder
             }
         }
 
-        var puff = EffectFactory.Burst(obj, "Hit puff", new Rgba(240, 220, 200), new Rgba(200, 160, 130, 0), count: 14, speed: 3f, active: true);
+        var puff = EffectFactory.Burst(obj, "Hit puff", Palette.HitPuff, Palette.HitPuffFade, count: 14, speed: 3f, active: true);
         puff.PlayOnEnable = false;
         wall.onHitParticleSystem = puff;
 
@@ -70,12 +70,12 @@ public static class BarricadeBuilder
         wall.countText = canvas.AddComponent<WorldText>();
         wall.countText.Height = 0.55f;
         wall.countText.Color = Rgba.White;
-        wall.countText.OutlineColor = new Rgba(60, 20, 10, 220);
+        wall.countText.OutlineColor = Palette.WallCountOutline;
         var bar = canvas.CreateChild("Health bar");
         bar.Transform.LocalPosition = new Vector3(0f, height * 0.4f, 0f);
         wall.healthBar = bar.AddComponent<WorldBar>();
         wall.healthBar.Size = new Vector2(1.8f, 0.16f);
-        wall.healthBar.FillColor = new Rgba(255, 90, 70);
+        wall.healthBar.FillColor = Palette.WallHealth;
         wall.canvas = canvas;
         return wall;
     }

@@ -45,7 +45,7 @@ public sealed class CollectAreaTemplate(IReadOnlyList<BulletData> levels) : Temp
         piece.Transform.LocalPosition = new Vector3(0f, 1.5f, -0.2f);
         piece.Transform.LocalScale = new Vector3(2f);
         area.bullet = piece.GetComponent<Bullet>();
-        area.batLevelUpParticle = EffectFactory.Burst(pane, "Level up", Palette.GoldLight, new Rgba(90, 240, 200, 0), count: 30, speed: 4f);
+        area.batLevelUpParticle = EffectFactory.Burst(pane, "Level up", Palette.GoldLight, Palette.CollectLevelUpFade, count: 30, speed: 4f);
         area.batLevelUpParticle.Transform.LocalPosition = piece.Transform.LocalPosition;
 
         area.capacityInfoText = SignParts.Text(root, "Capacity info", new Vector3(0f, Height + 0.45f, -0.3f), 0.42f, Palette.GoldLight);
@@ -71,7 +71,7 @@ public sealed class CollectAreaTemplate(IReadOnlyList<BulletData> levels) : Temp
         area.capacityFillImage = Bar(gate, new Vector3(0f, 2.65f, -0.25f), CapacityMeter);
         area.capacityCurrentLevelText = SignParts.Text(gate, "Current capacity", new Vector3(-0.95f, 2.65f, -0.25f), 0.3f, Rgba.White);
         area.capacityNextLevelText = SignParts.Text(gate, "Next capacity", new Vector3(0.95f, 2.65f, -0.25f), 0.3f, CapacityMeter);
-        area.capacityLevelUpParticle = EffectFactory.Burst(gate, "Capacity up", Palette.GoldLight, new Rgba(255, 190, 60, 0), count: 24, speed: 3.5f);
+        area.capacityLevelUpParticle = EffectFactory.Burst(gate, "Capacity up", Palette.GoldLight, Palette.CapacityUpFade, count: 24, speed: 3.5f);
         area.capacityLevelUpParticle.Transform.LocalPosition = new Vector3(0f, 2.65f, -0.3f);
 
         var crate = new Material("Collect area crate", Crate, GeneratedTextures.Bricks);

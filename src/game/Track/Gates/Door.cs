@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks;
 using Beltfire.Game.Track.Barricades;
 using Beltfire.Game.Weapon;
 using Beltfire.Game.Looks.Sounds;
@@ -72,7 +73,7 @@ public sealed partial class Door : Behaviour, IHitable
         doorBarricade = SceneObject.GetComponentInChildren<DoorBarricade>(includeInactive: true);
         if (_extraValuesCpi is { useCustomText: true } extras) SetLabel(nameText, extras.doorText);
         SetLabel(changeText, NumberTexts.SignedDecimal(valueChangeAmount));
-        if (valueChangeAmount <= 0f && changeText is not null) changeText.Color = new Rgba(255, 0, 0);
+        if (valueChangeAmount <= 0f && changeText is not null) changeText.Color = Palette.Loss;
         EventManager.OnDoorPassed.Add(OnDoorPassed);
         _zStartingPos = Transform.Position.Z;
         ChangeColor();

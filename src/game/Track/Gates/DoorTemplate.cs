@@ -1,6 +1,7 @@
 using Beltfire.Game.Looks.Elements;
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks;
 using Beltfire.Game.Track.Barricades;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
@@ -45,7 +46,7 @@ public sealed class DoorTemplate : Template
         door.nameText = Label(root, "Kind", 2.45f, 0.42f, "");
         door.numberText = Label(root, "Value", 1.55f, 0.95f, "");
         door.changeText = Label(root, "Per hit", 0.6f, 0.36f, "");
-        door.changeText.Color = new Rgba(255, 255, 160);
+        door.changeText.Color = Palette.DoorChange;
 
         door.doorBarricade = BarricadeBuilder.Build(root, GateLooks.Width);
         var extras = root.AddComponent<DoorExtraValues>();
@@ -73,7 +74,7 @@ public sealed class DoorTemplate : Template
         var label = obj.AddComponent<WorldText>();
         label.Text = text;
         label.Height = height;
-        label.OutlineColor = new Rgba(20, 20, 40, 220);
+        label.OutlineColor = Palette.DoorLabelOutline;
         return label;
     }
 }

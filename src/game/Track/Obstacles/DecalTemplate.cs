@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
@@ -12,8 +13,8 @@ public sealed class DecalTemplate : Template
     /// <summary>How long a mark stays before it goes back to its pool.</summary>
     public const float Seconds = 5f;
 
-    private static readonly Material Scorch = new("Scorch", new Rgba(30, 25, 25, 200)) { Emission = 1f };
-    private static readonly Material Rim = new("Scorch rim", new Rgba(90, 60, 40, 150)) { Emission = 1f };
+    private static readonly Material Scorch = new("Scorch", Palette.Scorch) { Emission = 1f };
+    private static readonly Material Rim = new("Scorch rim", Palette.ScorchRim) { Emission = 1f };
 
     public override string Name => "Decal";
 

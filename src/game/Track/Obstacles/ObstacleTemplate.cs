@@ -35,7 +35,7 @@ public sealed class ObstacleTemplate : Template
         var obstacle = root.AddComponent<Obstacle>();
         root.AddComponent<BoxVolume>();
 
-        var blast = EffectFactory.Burst(root, "Explosion", new Rgba(255, 230, 120), new Rgba(255, 60, 20, 0), count: 60, speed: 9f, active: true);
+        var blast = EffectFactory.Burst(root, "Explosion", Palette.ExplosionCore, Palette.ExplosionFade, count: 60, speed: 9f, active: true);
         blast.PlayOnEnable = false;
         blast.Duration = 0.9f;
         blast.StartSize = 0.55f;

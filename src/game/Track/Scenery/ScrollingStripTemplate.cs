@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
@@ -31,9 +32,9 @@ public sealed class ScrollingStripTemplate : Template
         var material = renderer.SharedMaterial;
         (material.Color, material.Texture, material.Emission) = look switch
         {
-            StripLook.Lava => (new Rgba(255, 120, 40), GeneratedTextures.Noise, 0.8f),
-            StripLook.Conveyor => (new Rgba(120, 126, 150), GeneratedTextures.Arrows, 0.1f),
-            _ => (new Rgba(70, 170, 255), GeneratedTextures.Stripes, 0.3f),
+            StripLook.Lava => (Palette.Lava, GeneratedTextures.Noise, 0.8f),
+            StripLook.Conveyor => (Palette.Conveyor, GeneratedTextures.Arrows, 0.1f),
+            _ => (Palette.Water, GeneratedTextures.Stripes, 0.3f),
         };
         material.TextureScale = new Vector2(1f, MathF.Max(1f, MathF.Round(length / width)));
     }

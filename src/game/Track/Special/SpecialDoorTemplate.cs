@@ -69,7 +69,7 @@ public sealed class SpecialDoorTemplate(IReadOnlyList<BulletData> levels) : Temp
             gate.batImages.Add(SignParts.Picture(row, "Extra picture", new Vector3(x, 0f, 0f), 0.38f, active: false));
         }
 
-        gate.levelUpParticle = EffectFactory.Burst(display, "Level up", Palette.GoldLight, new Rgba(180, 110, 255, 0), count: 30, speed: 4f);
+        gate.levelUpParticle = EffectFactory.Burst(display, "Level up", Palette.GoldLight, Palette.SpecialLevelUpFade, count: 30, speed: 4f);
         gate.levelUpParticle.Transform.LocalPosition = piece.Transform.LocalPosition;
         Fit(gate, gate.width);
     }

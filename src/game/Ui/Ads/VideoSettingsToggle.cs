@@ -1,7 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Ads;
@@ -49,7 +49,7 @@ public sealed class VideoSettingsToggle : Behaviour
     public static VideoSettingsToggle Build(SceneObject canvasRoot, SimulatedVideos videos)
     {
         var button = UiBuilder.Button(canvasRoot, "Video settings", new Vector2(1f, 1f), new Vector2(300f, 120f), new Vector2(-170f, -70f),
-            new Rgba(60, 70, 110), OnLabel, 40f);
+            Palette.VideoToggleButton, OnLabel, 40f);
         var toggle = button.SceneObject.AddComponent<VideoSettingsToggle>();
         toggle.videos = videos;
         toggle.button = button;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Popups;
@@ -26,7 +26,7 @@ public static class PopupPanel
             var text = obj.AddComponent<Text>();
             text.FontSize = 96f;
             text.OutlineWidth = 6f;
-            text.OutlineColor = new Rgba(15, 20, 35);
+            text.OutlineColor = Palette.PopupOutline;
             text.ShadowOffset = new Vector2(0f, -6f);
             manager.textPool.Add(text);
         }

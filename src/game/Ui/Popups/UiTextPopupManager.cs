@@ -1,7 +1,7 @@
 using Beltfire.Game.Core;
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Popups;
@@ -67,7 +67,7 @@ public sealed class UiTextPopupManager : Behaviour
         tweens.KillAll(popup);
         tweens.KillAll(popup.Transform);
         popup.Content = text;
-        popup.Color = isPositive ? new Rgba(0, 255, 0) : new Rgba(255, 0, 0);
+        popup.Color = isPositive ? Palette.Gain : Palette.Loss;
         var t = popup.Transform;
         t.LocalPosition = StartPosition;
         t.LocalScale = Vector3.One;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Beltfire.Game.Levels;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks;
 using Beltfire.Game.Ui.Screens;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Rendering;
 
 namespace Beltfire.Game.Ui.Progress;
 
@@ -19,7 +19,7 @@ public sealed class RunProgressLevelPart : ILevelPart
         var back = UiBuilder.Element(runner, "Run progress", new Vector2(0.5f, 1f), BarSize, BarPosition);
         UiBuilder.Picture(back, ScreenStyle.BarBack, GamePictures.Panel);
         var fillObject = UiBuilder.Stretch(back, "Fill", 3f, 3f, 3f, 3f);
-        var fill = UiBuilder.Picture(fillObject, new Rgba(120, 230, 110), GamePictures.Panel);
+        var fill = UiBuilder.Picture(fillObject, Palette.ProgressFill, GamePictures.Panel);
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0f;
         back.AddComponent<RunProgressBar>().fill = fill;

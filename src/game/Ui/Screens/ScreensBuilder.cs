@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -25,7 +26,7 @@ public static class ScreensBuilder
         ui.moneyText = moneyText;
 
         var label = UiBuilder.Element(obj, "Level label", new Vector2(0.5f, 1f), new Vector2(320f, 96f), new Vector2(0f, -70f));
-        UiBuilder.Picture(label, new Rgba(20, 24, 44, 190), GamePictures.Panel);
+        UiBuilder.Picture(label, Palette.PanelSeeThrough, GamePictures.Panel);
         ui.levelText = UiBuilder.Label(UiBuilder.Stretch(label, "Text"), "Lv.1", 60f, ScreenStyle.Title);
 
         var idle = UiBuilder.Stretch(obj, "Idle panel");

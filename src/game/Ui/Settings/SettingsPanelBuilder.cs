@@ -66,7 +66,7 @@ public static class SettingsPanelBuilder
     private static Slider BuildSlider(SceneObject card)
     {
         var obj = UiBuilder.Element(card, "Volume slider", new Vector2(0.5f, 1f), new Vector2(720f, 130f), new Vector2(0f, -330f));
-        UiBuilder.Picture(obj, new Rgba(0, 0, 0, 0), catches: true);
+        UiBuilder.Picture(obj, Rgba.Clear, catches: true);
         var track = UiBuilder.Stretch(obj, "Track", 0f, 45f, 0f, 45f);
         UiBuilder.Picture(track, ScreenStyle.BarBack, GamePictures.Panel);
         var fill = UiBuilder.Stretch(track, "Fill");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 
 namespace Beltfire.Game.Ui.Settings;
@@ -30,7 +31,7 @@ public static class SettingsPictures
         return new PixelImage(GamePictures.Size, GamePictures.Size)
             .FillPolygon(outline, Rgba.White)
             .FillCircle(c, 46f, Rgba.White)
-            .FillCircle(c, 20f, new Rgba(70, 80, 120));
+            .FillCircle(c, 20f, Palette.IconWell);
     }
 
     private static Vector2 At(Vector2 centre, float angle, float radius) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -25,7 +26,7 @@ public static class ShopCard
         bool offersVideo = false)
     {
         var button = UiBuilder.Button(parent, displayName, new Vector2(0.5f), size, position, Face, "", 10f);
-        button.DisabledTint = new Rgba(120, 120, 130, 255);
+        button.DisabledTint = Palette.DisabledTint;
         var obj = button.SceneObject;
         var shop = obj.AddComponent<UpgradeButton>();
         shop.upgradeData = upgrade;

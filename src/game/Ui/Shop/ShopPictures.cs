@@ -41,14 +41,14 @@ public static class ShopPictures
         var bolt = Points(74, 8, 26, 72, 58, 72, 46, 120, 102, 52, 68, 52, 86, 8);
         var shadow = Points(78, 12, 30, 76, 62, 76, 50, 124, 106, 56, 72, 56, 90, 12);
         return new PixelImage(Size, Size)
-            .FillPolygon(shadow, new Rgba(150, 80, 10))
+            .FillPolygon(shadow, Palette.BoltShadow)
             .FillPolygon(bolt, Palette.Gold);
     }
 
     private static PixelImage PaintRange()
     {
         var c = new Vector2(Size / 2f);
-        var red = new Rgba(235, 70, 70);
+        var red = Palette.TargetRed;
         return new PixelImage(Size, Size)
             .FillRing(c, 46, 12, red)
             .FillRing(c, 22, 10, red)
@@ -61,10 +61,10 @@ public static class ShopPictures
 
     private static PixelImage PaintSlot()
     {
-        var green = new Rgba(90, 210, 110);
+        var green = Palette.SlotPlus;
         return new PixelImage(Size, Size)
             .FillRoundedRect(new Vector2(10, 10), new Vector2(108, 108), 24, Dark)
-            .FillRoundedRect(new Vector2(20, 20), new Vector2(88, 88), 16, new Rgba(70, 80, 120))
+            .FillRoundedRect(new Vector2(20, 20), new Vector2(88, 88), 16, Palette.IconWell)
             .FillRoundedRect(new Vector2(56, 30), new Vector2(16, 68), 6, green)
             .FillRoundedRect(new Vector2(30, 56), new Vector2(68, 16), 6, green);
     }
@@ -74,13 +74,13 @@ public static class ShopPictures
         var arrow = Points(64, 8, 116, 64, 84, 64, 84, 120, 44, 120, 44, 64, 12, 64);
         var shadow = Points(64, 14, 120, 70, 88, 70, 88, 124, 48, 124, 48, 70, 16, 70);
         return new PixelImage(Size, Size)
-            .FillPolygon(shadow, new Rgba(30, 110, 50))
-            .FillPolygon(arrow, new Rgba(110, 230, 120));
+            .FillPolygon(shadow, Palette.EvolveArrowShadow)
+            .FillPolygon(arrow, Palette.EvolveArrow);
     }
 
     private static PixelImage PaintHand()
     {
-        var skin = new Rgba(255, 226, 196);
+        var skin = Palette.HandSkin;
         return new PixelImage(Size, Size)
             .FillRoundedRect(new Vector2(42, 2), new Vector2(32, 76), 16, Dark)
             .FillRoundedRect(new Vector2(26, 52), new Vector2(84, 74), 26, Dark)
