@@ -37,6 +37,17 @@ internal sealed class LoopFixture : IDisposable
 
     public UIManager Screens => UIManager.Instance!;
 
+    /// <summary>The finale's payout of this level.</summary>
+    public Game.Finale.LevelPayout Payout
+    {
+        get
+        {
+            var found = new List<Game.Finale.LevelPayout>();
+            Host.Scene.FindComponents(found, includeInactive: true);
+            return Assert.Single(found);
+        }
+    }
+
     public int Money => Settings.GetInt(StoredKeys.Money);
 
     public string StoredBoard => Settings.GetString(StoredKeys.MyList);

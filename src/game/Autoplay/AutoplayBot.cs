@@ -157,7 +157,7 @@ public sealed class AutoplayBot : IInputSource
         }
         if (_view.Find(scene, "Plain claim") is { } claim)
         {
-            Report(ui.CoinToCollectOnWin);
+            Report(ui.Payout.coinToCollectOnWin);
             _finger.Tap(BotView.CanvasPoint(claim.Transform));
             return;
         }

@@ -1,7 +1,7 @@
 namespace Beltfire.Game.Core;
 
 /// <summary>
-/// The game's seventeen news channels. They exist for the whole program and outlive scene loads;
+/// The game's nineteen news channels. They exist for the whole program and outlive scene loads;
 /// <see cref="ResetAllEvents"/> clears the seven level channels just before a new level scene loads.
 /// </summary>
 public static class EventManager
@@ -14,6 +14,12 @@ public static class EventManager
 
     /// <summary>The coin balance was changed (also by 0 at the first frame of a level).</summary>
     public static readonly EventChannel MoneyChanged = new();
+
+    /// <summary>The finale decided what the finished level pays before any multiplier; carries that payout.</summary>
+    public static readonly EventChannel<int> PayoutOffered = new();
+
+    /// <summary>The payout was claimed, plainly or multiplied; carries the amount the coin burst now pays.</summary>
+    public static readonly EventChannel<int> PayoutClaimed = new();
 
     /// <summary>An enemy saw the player coming; carries that enemy. Every other enemy flees too.</summary>
     public static readonly EventChannel<Enemies.Enemy> OnAlertedEnemy = new();
@@ -55,6 +61,7 @@ public static class EventManager
     public static readonly IReadOnlyList<(string Name, IEventChannel Channel)> All =
     [
         (nameof(LevelStarted), LevelStarted), (nameof(LevelCompleted), LevelCompleted), (nameof(MoneyChanged), MoneyChanged),
+        (nameof(PayoutOffered), PayoutOffered), (nameof(PayoutClaimed), PayoutClaimed),
         (nameof(OnAlertedEnemy), OnAlertedEnemy), (nameof(OnDoorPassed), OnDoorPassed), (nameof(EnteredFinal), EnteredFinal),
         (nameof(Evolve), Evolve), (nameof(DoubleState), DoubleState), (nameof(Evolved), Evolved),
         (nameof(FireRateChanged), FireRateChanged), (nameof(RangeChanged), RangeChanged), (nameof(PieceSelected), PieceSelected),

@@ -37,7 +37,6 @@ public static class SingleInstances
         Entry.Of<Merge.MergeManager>(inEveryLevel: false),
         Entry.Of<Ui.Screens.UIManager>(inEveryLevel: false),
         Entry.Of<Finale.FinalTrigger>(inEveryLevel: false),
-        Entry.Of<Finale.CoinExplotion>(inEveryLevel: false),
         Entry.Of<AdManager>(inEveryLevel: false),
         Entry.Of<SideBandManager>(),
         Entry.Of<OrbUiController>(inEveryLevel: false),

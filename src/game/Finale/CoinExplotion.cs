@@ -12,16 +12,10 @@ namespace Beltfire.Game.Finale;
 /// <summary>
 /// The coin burst of the claimed payout: coins spring out over the payout, scatter to their places, then fly
 /// into the coin counter; the whole amount is credited once, when the first coin arrives, and the next level
-/// is asked for. One burst per scene.
+/// is asked for. One burst per scene; the level's payout (<see cref="LevelPayout"/>) starts it.
 /// </summary>
 public sealed class CoinExplotion : Behaviour
 {
-    /// <summary>The scene's CoinExplotion, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
-    public static CoinExplotion Instance => Wired<CoinExplotion>.Required;
-
-    /// <summary>The scene's CoinExplotion, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static CoinExplotion? TryInstance => Wired<CoinExplotion>.Current;
-
     /// <summary>Where the coins appear: over the payout.</summary>
     public Transform? startPos;
     /// <summary>Where the coins go: the coin counter.</summary>
@@ -42,8 +36,6 @@ public sealed class CoinExplotion : Behaviour
     public SceneObject? alternativeEffect;
     /// <summary>The rotation copies of the coin template are made with.</summary>
     public Quaternion coinRotation = Quaternion.Identity;
-
-    protected override void OnCreate() => SingleInstance.Claim(ref Wired<CoinExplotion>.Current, this);
 
     protected override void OnStart() => standartMoneyRotate = coinRotation;
 

@@ -12,17 +12,12 @@ using Beltfire.Platform.Templates;
 
 namespace Beltfire.Game.Finale;
 
-/// <summary>What the payout part of the level-complete panel is made of, for the screen that hosts it.</summary>
-public sealed record PayoutPanel(SceneObject Root, XMultiplier Multiplier, CoinExplotion Coins, Button MultipliedClaim, Button PlainClaim, Text WinCoinText,
-    Text Title)
-{
-    /// <summary>Binds both claims and the burst to the screen that pays out.</summary>
-    public void Bind(IPayoutScreen screen)
-    {
-        Multiplier.payoutScreen = screen;
-        PlainClaim.Clicked.AddListener(() => screen.NextLevelButtonClicked(1));
-    }
-}
+/// <summary>
+/// What the payout part of the level-complete panel is made of, for the screen that hosts it. Both claims are bound to
+/// <paramref name="Payout"/>, which decides and pays; the screen shows what it announces.
+/// </summary>
+public sealed record PayoutPanel(SceneObject Root, LevelPayout Payout, XMultiplier Multiplier, CoinExplotion Coins, Button MultipliedClaim, Button PlainClaim,
+    Text WinCoinText, Text Title);
 
 /// <summary>
 /// Builds the payout on a screen canvas: the payout figure, the multiplier bar with its swinging pointer, the
@@ -78,7 +73,11 @@ public static class PayoutPanelTemplate
             Palette.DeclineButton, Ui.Screens.UIManager.DeclineLabel, 52f);
 
         var coins = BuildBurst(root, payout);
-        return new PayoutPanel(root, multiplier, coins, multiplied, plain, winCoinText, titleText);
+        var owner = root.AddComponent<LevelPayout>();
+        owner.burst = coins;
+        multiplier.payout = owner;
+        plain.Clicked.AddListener(() => owner.Claim(1));
+        return new PayoutPanel(root, owner, multiplier, coins, multiplied, plain, winCoinText, titleText);
     }
 
     private static XMultiplier BuildBar(SceneObject root, PayoutBarData data)

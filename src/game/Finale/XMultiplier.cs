@@ -21,14 +21,15 @@ public sealed class XMultiplier : Behaviour
     public int multiplier;
     public Text? multipliedNumber;
     public bool isAdPlayed;
-    public IPayoutScreen? payoutScreen;
+    /// <summary>The payout the bar multiplies and claims.</summary>
+    public LevelPayout? payout;
 
     private int _shownPreview = int.MinValue;
 
     protected override void OnUpdate()
     {
         ZoneLookup();
-        int preview = multiplier * (payoutScreen?.CoinToCollectOnWin ?? 0);
+        int preview = multiplier * Owner.coinToCollectOnWin;
         if (preview == _shownPreview || multipliedNumber is null) return;
         _shownPreview = preview;
         multipliedNumber.Content = "+" + preview.ToString(CultureInfo.InvariantCulture);
@@ -36,17 +37,20 @@ public sealed class XMultiplier : Behaviour
 
     /// <summary>
     /// The multiplied-claim button: stops the pointer for good and asks for the video. Once the payout is claimed,
-    /// plainly or through a video, it does nothing: a video then could pay nothing and would only hold the next level back.
+    /// plainly or through a video, or when there is nothing to multiply, it does nothing: a video then could pay
+    /// nothing and would only hold the next level back.
     /// </summary>
     public void OnButtonClicked()
     {
-        if (isAdPlayed || payoutScreen is { PayoutClaimed: true }) return;
+        if (isAdPlayed || !Owner.MayMultiply) return;
         if (animator is not null) animator.Enabled = false;
         ZoneLookup();
         isAdPlayed = AdManager.TryInstance?.CallRewarded(Placement, OnRewardedCompleted) ?? false;
     }
 
-    public void OnRewardedCompleted() => payoutScreen?.NextLevelButtonClicked(multiplier);
+    public void OnRewardedCompleted() => Owner.Claim(multiplier);
+
+    private LevelPayout Owner => payout ?? throw new Core.MissingCollaboratorException(typeof(LevelPayout));
 
     private void ZoneLookup()
     {

@@ -124,8 +124,7 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         obj.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         obj.Transform.LocalScale = new Vector3(0.5f);
         var character = obj.AddComponent<CharacterManager>();
-        character.dataList = [.. stages];
-        character.currentActiveCharacterData = stages.Count > 0 ? stages[0] : null;
+        character.UseStages(stages);
         for (int s = 0; s < stages.Count; s++)
         {
             var stageObject = obj.CreateChild($"Stage {s + 1}", active: s == 0);

@@ -106,7 +106,7 @@ public class EventChannelTests
 
         var cleared = EventManager.All.Where(c => c.Channel.Count == 0).Select(c => c.Name);
         Assert.Equal(["LevelStarted", "LevelCompleted", "Evolve", "Evolved", "OnPointerDown", "OnPointerDrag", "OnPointerUp"], cleared);
-        Assert.Equal(17, EventManager.All.Count);
+        Assert.Equal(19, EventManager.All.Count);
         SingleInstances.ResetAll();
         Assert.All(EventManager.All, c => Assert.Equal(0, c.Channel.Count));
     }

@@ -8,14 +8,6 @@ namespace Beltfire.Game.Tests.Finale;
 
 public sealed class PayoutTests
 {
-    private sealed class Screen(int payout) : IPayoutScreen
-    {
-        public List<int> Claims { get; } = [];
-        public int CoinToCollectOnWin => payout;
-        public bool PayoutClaimed => Claims.Count > 0;
-        public void NextLevelButtonClicked(int coinMultiplier) => Claims.Add(coinMultiplier);
-    }
-
     [Theory]
     [InlineData(new[] { 0f, 100f, 200f }, 150f, 1)]
     [InlineData(new[] { 0f, 100f, 200f }, 0f, 0)]
@@ -43,7 +35,7 @@ public sealed class PayoutTests
         var videos = new SimulatedVideos { Available = false };
         using var loop = AtThePayout(videos);
         int before = loop.Money;
-        int payout = loop.Screens.coinToCollectOnWin;
+        int payout = loop.Payout.coinToCollectOnWin;
         var claim = loop.Button("Multiplied claim");
         var pointer = claim.Transform.Parent!.Find("Multiplier bar")!.Find("Pointer")!;
 
@@ -75,7 +67,7 @@ public sealed class PayoutTests
         var videos = new SimulatedVideos();
         using var loop = AtThePayout(videos);
         int before = loop.Money;
-        int payout = loop.Screens.coinToCollectOnWin;
+        int payout = loop.Payout.coinToCollectOnWin;
         var multiplied = loop.Button("Multiplied claim");
 
         loop.Tap(loop.Button("Plain claim"));
@@ -105,8 +97,6 @@ public sealed class PayoutTests
     {
         using var run = new RunFixture();
         var panel = PayoutPanel(run);
-        var screen = new Screen(65);
-        panel.Bind(screen);
         int level = run.Host.Settings.GetInt(StoredKeys.Level);
         panel.Root.SetActive(true);
         run.Host.Step();
@@ -133,8 +123,6 @@ public sealed class PayoutTests
     {
         using var run = new RunFixture();
         var panel = PayoutPanel(run);
-        var screen = new Screen(65);
-        panel.Bind(screen);
         int level = run.Host.Settings.GetInt(StoredKeys.Level);
         panel.Coins.useNew = true;
         panel.Root.SetActive(true);
@@ -148,6 +136,28 @@ public sealed class PayoutTests
         Assert.Equal(level, run.Host.Settings.GetInt(StoredKeys.Level));
         run.Wait(0.1f);
         Assert.Equal(level + 1, run.Host.Settings.GetInt(StoredKeys.Level));
+    }
+
+    [Fact]
+    public void Payout_IsDecidedAndCreditedByTheFinale_WithNoScreenListening()
+    {
+        using var run = new RunFixture();
+        var payouts = new List<LevelPayout>();
+        run.Host.Scene.FindComponents(payouts, includeInactive: true);
+        var payout = Assert.Single(payouts);
+        run.Host.Settings.SetInt(StoredKeys.Level, 1);
+        run.Player.Transform.Position = new Vector3(0f, 0f, FinalTrigger.Instance.Transform.Position.Z + 33.5f);
+        int claimed = 0;
+        EventManager.PayoutClaimed.Add(amount => claimed = amount);
+
+        payout.Offer();
+        Assert.Contains(payout.coinToCollectOnWin, new[] { 65, 68, 71 });
+        payout.SceneObject.SetActive(true);
+        payout.Claim(3);
+        payout.Claim(1);
+        while (run.Host.Settings.GetInt(StoredKeys.Level) == 1) run.Host.Step();
+        Assert.Equal(3 * payout.coinToCollectOnWin, claimed);
+        Assert.Equal(3 * payout.coinToCollectOnWin, run.Host.Settings.GetInt(StoredKeys.Money));
     }
 
     private static PayoutPanel PayoutPanel(RunFixture run)

@@ -48,7 +48,7 @@ public class KeyboardPlayTests
         host.Input.TapKey(Key.Enter);
         host.StepFrames(2);
         Assert.True(loop.Screens.levelCompletePanel!.ActiveInHierarchy);
-        int payout = loop.Screens.coinToCollectOnWin;
+        int payout = loop.Payout.coinToCollectOnWin;
         host.Input.TapKey(Key.Space);
         host.StepFrames(2);
         host.Input.TapKey(Key.Enter);

@@ -15,7 +15,7 @@ public class ScreensTests
     [InlineData(500f, 7, 0, 80)]
     [InlineData(-200f, 7, 1, 0)]
     public void Payout_CountsEveryFullTenUnitsPastTheFinalStretch_AndTheFirstLevelPaysEighty(float pastTrigger, int perTen, int level, int expected) =>
-        Assert.Equal(expected, Payout.Compute(100f + pastTrigger, 100f, perTen, level));
+        Assert.Equal(expected, Game.Finale.Payout.Compute(100f + pastTrigger, 100f, perTen, level));
 
     [Fact]
     public void SecondLevel_EndsOnTheUpgradePanel_ThenTheClaimCreditsOnceAndLoadsTheNextLevel()
@@ -30,9 +30,9 @@ public class ScreensTests
         Assert.False(loop.Screens.levelCompletePanel!.ActiveSelf);
 
         loop.Screens.UpgradePanelSkipped();
-        int payout = loop.Screens.coinToCollectOnWin;
+        int payout = loop.Payout.coinToCollectOnWin;
         loop.Screens.UpgradePanelSkipped();
-        Assert.Equal(payout, loop.Screens.coinToCollectOnWin);
+        Assert.Equal(payout, loop.Payout.coinToCollectOnWin);
         Assert.True(loop.Screens.levelCompletePanel.ActiveSelf);
         var claim = loop.Button("Plain claim");
         loop.Tap(claim);
@@ -57,7 +57,7 @@ public class ScreensTests
         loop.Tap(loop.Button("Continue button"));
 
         Assert.Equal(title, loop.Screens.levelCompleteTitle!.Content);
-        Assert.Equal(offersVideo, loop.Screens.coinToCollectOnWin > 0);
+        Assert.Equal(offersVideo, loop.Payout.coinToCollectOnWin > 0);
         Assert.All(loop.Screens.multipliedOffer, o => Assert.Equal(offersVideo, o.ActiveInHierarchy));
         Assert.Equal(offersVideo ? UIManager.DeclineLabel : UIManager.GoOnLabel, loop.Screens.plainClaimLabel!.Content);
 

@@ -32,7 +32,7 @@ public class SessionTests
         int coins = loop.Money;
 
         loop.Tap(loop.Button("Continue button"));
-        int payout = loop.Screens.coinToCollectOnWin;
+        int payout = loop.Payout.coinToCollectOnWin;
         Assert.InRange(payout, 50, 1000);
         loop.Tap(loop.Button("Plain claim"));
         loop.Host.StepSeconds(4f);

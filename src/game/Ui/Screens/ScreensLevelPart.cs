@@ -10,17 +10,15 @@ public sealed class ScreensLevelPart : ILevelPart
         var root = build.Get<Hud>().Root;
         var counter = root.GetComponentInChildren<CoinCounter>();
         var screens = ScreensBuilder.Build(root, counter?.label);
-        // The payout of the finale is the level-complete panel when the level has one.
-        if (build.Find<Finale.PayoutPanel>() is { } payout)
-        {
-            screens.Manager.levelCompletePanel = payout.Root;
-            screens.Manager.winCoinText = payout.WinCoinText;
-            screens.Manager.levelCompleteTitle = payout.Title;
-            screens.Manager.multipliedOffer = [payout.MultipliedClaim.SceneObject, payout.Multiplier.SceneObject];
-            screens.Manager.plainClaimLabel = payout.PlainClaim.Transform.Find("Label")?.SceneObject.GetComponent<Platform.Interface.Text>();
-            payout.Bind(screens.Manager);
-            screens.Manager.SceneObject.GetComponent<MainButtonKeys>()?.buttons.Add(payout.PlainClaim);
-        }
+        // The finale's payout is the level-complete panel: the screens show what it decides and hand it the claims.
+        var payout = build.Get<Finale.PayoutPanel>();
+        screens.Manager.payout = payout.Payout;
+        screens.Manager.levelCompletePanel = payout.Root;
+        screens.Manager.winCoinText = payout.WinCoinText;
+        screens.Manager.levelCompleteTitle = payout.Title;
+        screens.Manager.multipliedOffer = [payout.MultipliedClaim.SceneObject, payout.Multiplier.SceneObject];
+        screens.Manager.plainClaimLabel = payout.PlainClaim.Transform.Find("Label")?.SceneObject.GetComponent<Platform.Interface.Text>();
+        screens.Manager.SceneObject.GetComponent<MainButtonKeys>()?.buttons.Add(payout.PlainClaim);
         build.Share(screens);
     }
 }

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Beltfire.Game.Core;
 using Beltfire.Game.Runner;
-using Beltfire.Platform.Routines;
 
 namespace Beltfire.Game.Ui.Screens;
 
@@ -36,13 +34,24 @@ public sealed partial class UIManager
         if (endLeveLUpgradeButtons is { } buttons)
             Engine.Tweens.Scale(buttons.Transform, Vector3.Zero, 0.1f).OnComplete(() => buttons.SetActive(false));
         runnerPanel?.SetActive(false);
-        coinToCollectOnWin = ComputePayout();
-        if (winCoinText is not null) winCoinText.Content = coinToCollectOnWin.ToString(CultureInfo.InvariantCulture);
+        Payout.Offer();
+    }
+
+    /// <summary>The finale decided the payout: the level-complete panel shows it and opens.</summary>
+    private void OnPayoutOffered(int payout)
+    {
+        if (winCoinText is not null) winCoinText.Content = payout.ToString(CultureInfo.InvariantCulture);
         if (levelCompleteTitle is not null) levelCompleteTitle.Content = StoppedShort() ? StoppedShortTitle : CompleteTitle;
         // Nothing to multiply: no "+0" video is offered, only the plain claim that goes on.
-        foreach (var offer in multipliedOffer) offer.SetActive(coinToCollectOnWin > 0);
-        if (plainClaimLabel is not null) plainClaimLabel.Content = coinToCollectOnWin > 0 ? DeclineLabel : GoOnLabel;
+        foreach (var offer in multipliedOffer) offer.SetActive(payout > 0);
+        if (plainClaimLabel is not null) plainClaimLabel.Content = payout > 0 ? DeclineLabel : GoOnLabel;
         levelCompletePanel?.SetActive(true);
+    }
+
+    /// <summary>The payout was claimed: the panel shows the amount the coin burst pays.</summary>
+    private void OnPayoutClaimed(int amount)
+    {
+        if (winCoinText is not null) winCoinText.Content = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     public const string CompleteTitle = "LEVEL COMPLETE";
@@ -57,31 +66,6 @@ public sealed partial class UIManager
         return PlayerMovementController.Instance.Transform.Position.Z < stretch.Transform.Position.Z;
     }
 
-    private int ComputePayout()
-    {
-        float playerZ = PlayerMovementController.Instance.Transform.Position.Z;
-        float triggerZ = Finale.FinalTrigger.TryInstance?.Transform.Position.Z ?? playerZ;
-        int perTen = Random.Range(5, 8);
-        return Payout.Compute(playerZ, triggerZ, perTen, Engine.Settings.GetInt(StoredKeys.Level));
-    }
-
-    /// <summary>A claim of the payout times <paramref name="coinMultiplier"/>; only the first claim counts.</summary>
-    public void NextLevelButtonClicked(int coinMultiplier)
-    {
-        if (_nextLevelClicked) return;
-        _nextLevelClicked = true;
-        int amount = coinMultiplier * coinToCollectOnWin;
-        if (winCoinText is not null) winCoinText.Content = amount.ToString(CultureInfo.InvariantCulture);
-        if (Finale.CoinExplotion.TryInstance is { } burst) burst.AddMoneyExplotion(amount);
-        else StartRoutine(ClaimPayout(amount));
-    }
-
-    /// <summary>Without a coin burst in the level: credits the claimed coins, lets the counter show them, then loads the next level.</summary>
-    private IEnumerator ClaimPayout(int amount)
-    {
-        GameManager.Instance.ChangeMoney(true, amount);
-        Engine.Audio.Play(Looks.Sounds.GameSounds.Payout);
-        yield return Wait.Seconds(claimSeconds);
-        GameManager.Instance.LoadNextScene();
-    }
+    /// <summary>A claim press on the screen, handed to the finale, which takes only the first claim.</summary>
+    public void NextLevelButtonClicked(int coinMultiplier) => Payout.Claim(coinMultiplier);
 }

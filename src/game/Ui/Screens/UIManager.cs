@@ -11,9 +11,10 @@ namespace Beltfire.Game.Ui.Screens;
 
 /// <summary>
 /// Switches the panels of a level (idle, run, end-of-level upgrades, level complete, fail) and owns what the
-/// phases share: the coin counter's pop, the level label, the damage flash and the payout.
+/// phases share: the coin counter's pop, the level label and the damage flash. The payout is the finale's
+/// (<see cref="Finale.LevelPayout"/>): the level-complete panel shows what it announces and hands it the claim presses.
 /// </summary>
-public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
+public sealed partial class UIManager : Behaviour
 {
     /// <summary>The scene's UIManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
     public static UIManager Instance => Wired<UIManager>.Required;
@@ -34,15 +35,12 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     public SceneObject? startButton;
     public Image? damageEffect;
     public SceneObject? failUi;
-    public int coinToCollectOnWin;
-    public bool _nextLevelClicked;
 
-    public int CoinToCollectOnWin => coinToCollectOnWin;
+    /// <summary>The finale's payout this screen shows and forwards the claims to; wired when the scene is built.</summary>
+    public Finale.LevelPayout? payout;
 
-    public bool PayoutClaimed => _nextLevelClicked;
-
-    /// <summary>How long the credited payout shows before the next level loads.</summary>
-    public float claimSeconds = 1.2f;
+    /// <summary>The wired payout; reading it in a scene built without one throws, naming it.</summary>
+    public Finale.LevelPayout Payout => payout ?? throw new MissingCollaboratorException(typeof(Finale.LevelPayout));
 
     /// <summary>The level-complete panel's title: it says how the run ended.</summary>
     public Text? levelCompleteTitle;
@@ -73,6 +71,8 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     {
         EventManager.LevelCompleted.Add(OpenLevelCompletePanel);
         EventManager.MoneyChanged.Add(OnMoneyChanged);
+        EventManager.PayoutOffered.Add(OnPayoutOffered);
+        EventManager.PayoutClaimed.Add(OnPayoutClaimed);
         StartRoutine(ShowStartButton());
     }
 
@@ -80,6 +80,8 @@ public sealed partial class UIManager : Behaviour, Finale.IPayoutScreen
     {
         EventManager.LevelCompleted.Remove(OpenLevelCompletePanel);
         EventManager.MoneyChanged.Remove(OnMoneyChanged);
+        EventManager.PayoutOffered.Remove(OnPayoutOffered);
+        EventManager.PayoutClaimed.Remove(OnPayoutClaimed);
     }
 
     protected override void OnStart()

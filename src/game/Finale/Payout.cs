@@ -1,4 +1,4 @@
-namespace Beltfire.Game.Ui.Screens;
+namespace Beltfire.Game.Finale;
 
 /// <summary>What a finished level pays before any multiplier.</summary>
 public static class Payout
