@@ -40,7 +40,10 @@ public sealed partial class BulletManager : Behaviour
     public bool canPlayerFire;
 
     /// <summary>Where the weapon's messages show (a piece level-up), once the level has a place for them.</summary>
-    public ITextPopups? popups;
+    public ITextPopups? popups { get; private set; }
+
+    /// <summary>Shows the weapon's messages (a piece level-up) through <paramref name="messages"/>; set while the scene is built.</summary>
+    public void TellThrough(ITextPopups messages) => popups = messages;
 
     /// <summary>True once the run is over, ended or failed: the firing loop no longer arms itself.</summary>
     public bool isRunOver;

@@ -27,6 +27,8 @@ public class LevelWiringTests
 
         var missing = SingleInstances.All.Where(e => e.InEveryLevel && !SingleInstance.IsLive(e.Get())).Select(e => e.Type.Name);
         Assert.Empty(missing);
+        // The weapon's level-up messages reach the scene's popups.
+        Assert.Same(UiTextPopupManager.Instance, Beltfire.Game.Weapon.BulletManager.Instance.popups);
     }
 
     [Fact]

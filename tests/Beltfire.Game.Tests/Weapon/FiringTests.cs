@@ -184,7 +184,7 @@ public class FiringTests
     {
         using var run = new RunFixture();
         var popups = new RecordingPopups();
-        run.Weapon.popups = popups;
+        run.Weapon.TellThrough(popups);
         var flying = run.Host.Create("Flying piece").AddComponent<Beltfire.Game.Weapon.Bullet>();
         flying.bulletData = run.Pieces[5];
         run.Weapon.UpgradeOrb(flying, 0f, 1);

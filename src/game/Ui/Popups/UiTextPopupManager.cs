@@ -11,7 +11,7 @@ namespace Beltfire.Game.Ui.Popups;
 /// green for good news and red for bad, shrink a little and fade. Each text of the pool shows one message
 /// at a time; when all are showing, the oldest message gives way to the new one.
 /// </summary>
-public sealed class UiTextPopupManager : Behaviour
+public sealed class UiTextPopupManager : Behaviour, Weapon.ITextPopups
 {
     /// <summary>Where a popup starts, how far it rises and how small it ends, over <see cref="RiseSeconds"/>.</summary>
     public static readonly Vector3 StartPosition = new(0f, -200f, 0f);
