@@ -19,9 +19,14 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The weapon curves; the weapon reaches them through this instance.</summary>
     public GlobalValuesData? globalValuesData;
-    public int currentLevel;
-    public bool isLevelCompleted;
-    public int money;
+    /// <summary>The stored level (0-based) as last read by <see cref="GetLevel"/>.</summary>
+    public int currentLevel { get; private set; }
+
+    /// <summary>True once the run has ended, whichever way: the start button does nothing then.</summary>
+    public bool isLevelCompleted { get; private set; }
+
+    /// <summary>The coin balance, as stored; only this manager's wallet operations change it.</summary>
+    public int money { get; private set; }
     /// <summary>True from the start of the run until the developer's fail stops it.</summary>
     public bool isRunning { get; private set; }
     public int levelToLoad;

@@ -11,9 +11,6 @@ namespace Beltfire.Game.Gallery;
 
 public static partial class GalleryScene
 {
-    private static readonly Rgba SheetColour = new(24, 28, 52, 215);
-    private static readonly Rgba WellColour = new(10, 12, 26, 230);
-
     /// <summary>
     /// A sheet of interface widgets along the bottom of the screen, in three rows with room between them:
     /// texts at three sizes; a bar filling and emptying with its percentage and a coin dial sweeping; a
@@ -28,7 +25,7 @@ public static partial class GalleryScene
         var motion = root.AddComponent<WidgetMotion>();
 
         var sheet = UiBuilder.Element(root, "Sheet", new Vector2(0.5f, 0f), new Vector2(1020f, 420f), new Vector2(0f, 24f), new Vector2(0.5f, 0f));
-        UiBuilder.Picture(sheet, SheetColour, GamePictures.Panel);
+        UiBuilder.Picture(sheet, Palette.GallerySheet, GamePictures.Panel);
 
         // Row 1: the text sizes, each in a box of its own width.
         UiBuilder.Label(UiBuilder.Element(sheet, "Large", new Vector2(0f, 1f), new Vector2(330f, 96f), new Vector2(36f, -16f), new Vector2(0f, 1f)),
@@ -41,21 +38,21 @@ public static partial class GalleryScene
 
         // Row 2: the bar and the dial.
         var bar = UiBuilder.Element(sheet, "Bar", new Vector2(0f, 0.5f), new Vector2(760f, 64f), new Vector2(36f, 10f), new Vector2(0f, 0.5f));
-        UiBuilder.Picture(bar, WellColour, GamePictures.Panel);
+        UiBuilder.Picture(bar, Palette.GalleryWell, GamePictures.Panel);
         var fill = UiBuilder.Element(bar, "Fill", new Vector2(0.5f), new Vector2(748f, 52f), Vector2.Zero);
         var fillImage = UiBuilder.Picture(fill, Palette.Gold, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
         motion.Bar = fillImage;
         motion.Percent = UiBuilder.Label(UiBuilder.Element(bar, "Percent", new Vector2(0.5f), new Vector2(300f, 64f), Vector2.Zero), "0%", 40f, Rgba.White);
         var dial = UiBuilder.Element(sheet, "Dial", new Vector2(1f, 0.5f), new Vector2(130f, 130f), new Vector2(-36f, 10f), new Vector2(1f, 0.5f));
-        UiBuilder.Picture(dial, WellColour, GamePictures.Coin);
+        UiBuilder.Picture(dial, Palette.GalleryWell, GamePictures.Coin);
         var sweepImage = UiBuilder.Picture(UiBuilder.Element(dial, "Sweep", new Vector2(0.5f), new Vector2(130f, 130f), Vector2.Zero), Rgba.White, GamePictures.Coin);
         sweepImage.Fill = ImageFill.Radial;
         motion.Dial = sweepImage;
 
         // Row 3: the masked strip of piece icons and the button.
         var strip = UiBuilder.Element(sheet, "Strip", Vector2.Zero, new Vector2(600f, 120f), new Vector2(36f, 28f), Vector2.Zero);
-        UiBuilder.Picture(strip, WellColour, GamePictures.Panel);
+        UiBuilder.Picture(strip, Palette.GalleryWell, GamePictures.Panel);
         strip.AddComponent<RectMask>();
         var icons = UiBuilder.Element(strip, "Icons", new Vector2(0f, 0.5f), new Vector2(1200f, 100f), Vector2.Zero, new Vector2(0f, 0.5f));
         var layout = icons.AddComponent<LayoutGroup>();

@@ -32,4 +32,34 @@ public static partial class Palette
     public static readonly Rgba GalleryKindOutline = new(255, 255, 255, 200);
     public static readonly Rgba GalleryMediumText = new(120, 230, 255);
     public static readonly Rgba GalleryButton = new(80, 210, 110);
+
+    public static readonly Rgba DeveloperPanelBack = new(20, 24, 44, 210);
+    public static readonly Rgba DeveloperSliderTrack = new(60, 66, 96);
+    public static readonly Rgba DeveloperSliderFill = new(90, 200, 255);
+    public static readonly Rgba DeveloperSpeedFill = new(255, 200, 60);
+
+    public static readonly Rgba GallerySheet = new(24, 28, 52, 215);
+    public static readonly Rgba GalleryWell = new(10, 12, 26, 230);
+
+    public static readonly Rgba HudMeterFill = new(120, 230, 90);
+
+    public static readonly Rgba SettingsGear = new(70, 80, 120);
+    public static readonly Rgba SettingsSwitch = new(70, 150, 240);
+
+    public static readonly Rgba VideoOfferFace = new(255, 150, 30);
+    public static readonly Rgba OfferStreak = new(255, 255, 255, 150);
+
+    public static readonly Rgba VideoBackdrop = new(8, 10, 22, 235);
+    public static readonly Rgba VideoBarBack = new(60, 64, 90);
+    public static readonly Rgba VideoClose = new(200, 60, 60);
+
+    public static readonly Rgba IconDark = new(30, 30, 50);
+
+    public static readonly Rgba ShopCardFace = new(52, 62, 120);
+    public static readonly Rgba ShopPriceBack = new(20, 24, 50, 200);
+    public static readonly Rgba ShopCardName = new(255, 236, 140);
+    public static readonly Rgba ShopMaxedBack = new(40, 130, 80, 230);
+
+    /// <summary>The outline every label gets, dark enough to read over the bright track.</summary>
+    public static readonly Rgba TextOutline = new(20, 20, 40);
 }

@@ -29,12 +29,6 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
     /// <summary>The board's size in the world against its own units.</summary>
     public const float BoardScale = 2f;
 
-    private static readonly Rgba Table = new(70, 86, 140);
-    private static readonly Rgba TableEdge = new(44, 54, 96);
-    private static readonly Rgba SlotOpen = new(150, 176, 230);
-    private static readonly Rgba SlotEquipped = new(255, 214, 90);
-    private static readonly Rgba SlotLocked = new(60, 64, 80);
-
     public override string Name => "Merge board";
 
     protected override void Build(SceneObject root)
@@ -75,7 +69,7 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         var text = plus.AddComponent<WorldText>();
         text.Text = "+";
         text.Height = 0.22f;
-        text.Color = SlotEquipped;
+        text.Color = Palette.BoardSlotEquipped;
         manager.slotButton = marker;
 
         var fx = root.CreateChild("Merge effect");
@@ -90,8 +84,8 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         table.Transform.LocalPosition = new Vector3(0f, -0.03f, 0.3f);
         table.Transform.LocalScale = new Vector3(2.3f, 0.04f, 1.45f);
         table.AddComponent<MeshRenderer>().Model = Model.Build("Board table")
-            .Add(PrimitiveKind.Box, new Vector3(0f, -0.6f, 0f), new Vector3(1.04f, 1f, 1.04f), TableEdge)
-            .Add(PrimitiveKind.Box, Vector3.Zero, Vector3.One, Table)
+            .Add(PrimitiveKind.Box, new Vector3(0f, -0.6f, 0f), new Vector3(1.04f, 1f, 1.04f), Palette.BoardTableEdge)
+            .Add(PrimitiveKind.Box, Vector3.Zero, Vector3.One, Palette.BoardTable)
             .Done();
         // The table catches the pointer ray, so a held piece follows the finger between the slots.
         table.AddComponent<BoxVolume>().Size = Vector3.One;
@@ -106,8 +100,8 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         slot.isEquippedSlot = equipped;
         var box = obj.AddComponent<BoxVolume>();
         box.Size = new Vector3(Spacing * 0.92f, 0.04f, Spacing * 0.92f);
-        slot.normalSpriteObj = Tile(obj, "Open", equipped ? SlotEquipped : SlotOpen);
-        slot.lockedSpriteObj = Tile(obj, "Locked", SlotLocked);
+        slot.normalSpriteObj = Tile(obj, "Open", equipped ? Palette.BoardSlotEquipped : Palette.BoardSlotOpen);
+        slot.lockedSpriteObj = Tile(obj, "Locked", Palette.BoardSlotLocked);
         slot.LockState(locked);
         return slot;
     }
@@ -130,8 +124,7 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         obj.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         obj.Transform.LocalScale = new Vector3(0.5f);
         var character = obj.AddComponent<CharacterManager>();
-        character.dataList = [.. stages];
-        character.currentActiveCharacterData = stages.Count > 0 ? stages[0] : null;
+        character.UseStages(stages);
         for (int s = 0; s < stages.Count; s++)
         {
             var stageObject = obj.CreateChild($"Stage {s + 1}", active: s == 0);

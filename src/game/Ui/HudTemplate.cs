@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Cameras;
@@ -26,9 +27,6 @@ public sealed class HudTemplate(Camera camera) : Template
 
     /// <summary>How much the meter's slot magnifies its slide: 300 units × 4 moves the 840-pixel bar, centred on the 1080-pixel canvas, clear of its left edge.</summary>
     public const float MeterSlideScale = 4f;
-
-    private static readonly Rgba Panel = new(20, 24, 44, 190);
-    private static readonly Rgba MeterFill = new(120, 230, 90);
 
     public override string Name => "Interface";
 
@@ -62,7 +60,7 @@ public sealed class HudTemplate(Camera camera) : Template
     private static void BuildCoinCounter(SceneObject root)
     {
         var panel = UiBuilder.Element(root, "Coin counter", new Vector2(0f, 1f), new Vector2(260f, 96f), CoinCounterPosition, new Vector2(0f, 0.5f));
-        UiBuilder.Picture(panel, Panel, GamePictures.Panel);
+        UiBuilder.Picture(panel, Palette.PanelSeeThrough, GamePictures.Panel);
         var icon = UiBuilder.Element(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(48f, 0f));
         UiBuilder.Picture(icon, Rgba.White, GamePictures.Coin);
         var amount = UiBuilder.Element(panel, "Amount", new Vector2(0f, 0.5f), new Vector2(160f, 80f), new Vector2(170f, 0f));
@@ -81,9 +79,9 @@ public sealed class HudTemplate(Camera camera) : Template
         meterObject.Transform.LocalScale = new Vector3(1f / MeterSlideScale, 1f / MeterSlideScale, 1f);
         var meter = meterObject.AddComponent<CollectedScoreController>();
         var back = UiBuilder.Element(meterObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth, 44f), Vector2.Zero);
-        UiBuilder.Picture(back, Panel, GamePictures.Panel);
+        UiBuilder.Picture(back, Palette.PanelSeeThrough, GamePictures.Panel);
         var fill = UiBuilder.Element(back, "Fill", new Vector2(0.5f, 0.5f), new Vector2(MeterWidth - 12f, 32f), Vector2.Zero);
-        var fillImage = UiBuilder.Picture(fill, MeterFill, GamePictures.Panel);
+        var fillImage = UiBuilder.Picture(fill, Palette.HudMeterFill, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
         meter.fillImage = fillImage;

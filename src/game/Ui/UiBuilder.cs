@@ -14,9 +14,6 @@ namespace Beltfire.Game.Ui;
 /// </summary>
 public static class UiBuilder
 {
-    /// <summary>The outline every label gets, dark enough to read over the bright track.</summary>
-    public static readonly Rgba Outline = new(20, 20, 40);
-
     /// <summary>A child with a rectangle pinned to <paramref name="anchor"/> of its parent.</summary>
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
     {
@@ -52,7 +49,7 @@ public static class UiBuilder
         text.Color = colour;
         text.Alignment = alignment;
         text.OutlineWidth = MathF.Max(3f, size / 14f);
-        text.OutlineColor = Outline;
+        text.OutlineColor = Palette.TextOutline;
         return text;
     }
 

@@ -42,6 +42,13 @@ public sealed partial class CharacterManager : Behaviour
     /// <summary>The merge board that shows this character's stats and name, once a board is in the level.</summary>
     public IMergeBoard? mergeBoard { get; private set; }
 
+    /// <summary>The stages this character evolves through, standing at the first (at none when there are none); set as it is built.</summary>
+    public void UseStages(IReadOnlyList<CharacterData> stages)
+    {
+        dataList = [.. stages];
+        currentActiveCharacterData = stages.Count > 0 ? stages[0] : null;
+    }
+
     /// <summary>From now on this character's stage changes show on <paramref name="board"/> (none: they show nowhere).</summary>
     public void ShowStageOn(IMergeBoard? board) => mergeBoard = board;
 

@@ -19,26 +19,19 @@ public sealed class CollectAreaTemplate(IReadOnlyList<BulletData> levels) : Temp
     public const int Packages = 6;
     public const int ExtraPictures = 4;
 
-    public static readonly Rgba Frame = new(30, 170, 170);
-    public static readonly Rgba Pane = new(90, 230, 220, 100);
-    public static readonly Rgba Meter = new(90, 240, 200);
-    public static readonly Rgba CapacityMeter = new(255, 190, 60);
-    private static readonly Rgba Crate = new(200, 140, 70);
-    private static readonly Rgba Barrier = new(255, 90, 70);
-
     public override string Name => "Collect area";
 
     protected override void Build(SceneObject root)
     {
         var area = root.AddComponent<CollectArea>();
         area.trigger = root.AddComponent<BoxVolume>();
-        var frame = new Material("Collect area frame", Frame);
+        var frame = new Material("Collect area frame", Palette.CollectFrame);
         var gold = new Material("Collect area trim", Palette.Gold);
 
         var pane = root.CreateChild("Pane");
         Box(pane, "Left post", frame);
         Box(pane, "Right post", frame);
-        Box(pane, "Glass", new Material("Collect area pane", Pane) { Emission = 0.45f });
+        Box(pane, "Glass", new Material("Collect area pane", Palette.CollectPane) { Emission = 0.45f });
         Box(root, "Banner", gold);
 
         var piece = new PieceTemplate(levels).Copy(pane.Transform);
@@ -57,24 +50,24 @@ public sealed class CollectAreaTemplate(IReadOnlyList<BulletData> levels) : Temp
         area.armSpriteRenderers.Add(SignParts.Picture(pane, "Arm now", Vector3.Zero, 0.4f, active: true));
         area.armSpriteRenderers.Add(SignParts.Picture(pane, "Arm next", Vector3.Zero, 0.4f, active: true));
 
-        area.batFillImage = Bar(pane, new Vector3(0f, 0.45f, -0.25f), Meter);
+        area.batFillImage = Bar(pane, new Vector3(0f, 0.45f, -0.25f), Palette.CollectMeter);
         area.batCurrentLevelText = SignParts.Text(pane, "Current level", new Vector3(-0.95f, 0.45f, -0.25f), 0.3f, Rgba.White);
-        area.batNextLevelText = SignParts.Text(pane, "Next level", new Vector3(0.95f, 0.45f, -0.25f), 0.3f, Meter);
+        area.batNextLevelText = SignParts.Text(pane, "Next level", new Vector3(0.95f, 0.45f, -0.25f), 0.3f, Palette.CollectMeter);
 
         var gate = root.CreateChild("Capacity gate");
         Box(gate, "Left post", frame, new Vector3(-0.9f, 1.2f, 0f), new Vector3(0.2f, 2.4f, 0.3f));
         Box(gate, "Right post", frame, new Vector3(0.9f, 1.2f, 0f), new Vector3(0.2f, 2.4f, 0.3f));
         var hinge = gate.CreateChild("Barrier");
         hinge.Transform.LocalPosition = new Vector3(-0.8f, 1.7f, -0.1f);
-        Box(hinge, "Bar", new Material("Collect area barrier", Barrier, GeneratedTextures.Stripes), new Vector3(0.8f, 0f, 0f), new Vector3(1.6f, 0.14f, 0.1f));
+        Box(hinge, "Bar", new Material("Collect area barrier", Palette.CollectBarrier, GeneratedTextures.Stripes), new Vector3(0.8f, 0f, 0f), new Vector3(1.6f, 0.14f, 0.1f));
         area.gateBarrier = hinge.Transform;
-        area.capacityFillImage = Bar(gate, new Vector3(0f, 2.65f, -0.25f), CapacityMeter);
+        area.capacityFillImage = Bar(gate, new Vector3(0f, 2.65f, -0.25f), Palette.CollectCapacityMeter);
         area.capacityCurrentLevelText = SignParts.Text(gate, "Current capacity", new Vector3(-0.95f, 2.65f, -0.25f), 0.3f, Rgba.White);
-        area.capacityNextLevelText = SignParts.Text(gate, "Next capacity", new Vector3(0.95f, 2.65f, -0.25f), 0.3f, CapacityMeter);
+        area.capacityNextLevelText = SignParts.Text(gate, "Next capacity", new Vector3(0.95f, 2.65f, -0.25f), 0.3f, Palette.CollectCapacityMeter);
         area.capacityLevelUpParticle = EffectFactory.Burst(gate, "Capacity up", Palette.GoldLight, Palette.CapacityUpFade, count: 24, speed: 3.5f);
         area.capacityLevelUpParticle.Transform.LocalPosition = new Vector3(0f, 2.65f, -0.3f);
 
-        var crate = new Material("Collect area crate", Crate, GeneratedTextures.Bricks);
+        var crate = new Material("Collect area crate", Palette.CollectCrate, GeneratedTextures.Bricks);
         for (int i = 0; i < Packages; i++)
         {
             var package = gate.CreateChild("Package", active: false);

@@ -18,10 +18,6 @@ public sealed class MagazineTemplate(int pieceLevels) : Template
 
     private static readonly (int Slots, float Radius, float Ring)[] Kinds = [(6, 0.36f, 0.22f), (8, 0.46f, 0.31f), (12, 0.58f, 0.42f)];
 
-    private static readonly Rgba Drum = new(84, 92, 118);
-    private static readonly Rgba Hole = new(30, 32, 44);
-    private static readonly Rgba Cap = new(255, 196, 60);
-
     public override string Name => "Magazine";
 
     protected override void Build(SceneObject root)
@@ -40,13 +36,13 @@ public sealed class MagazineTemplate(int pieceLevels) : Template
             var drum = model.CreateChild($"Drum {slots}", active: kind == 0);
             magazine.models.Add(drum);
             var list = kind switch { 1 => magazine.bullets8, 2 => magazine.bullets12, _ => magazine.bullets };
-            Part(drum, PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(radius * 2f, 0.25f, radius * 2f), Drum);
-            Part(drum, PrimitiveKind.Cylinder, new Vector3(0f, 0f, -0.26f), new Vector3(90f, 0f, 0f), new Vector3(0.14f, 0.02f, 0.14f), Cap);
+            Part(drum, PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(radius * 2f, 0.25f, radius * 2f), Palette.MagazineDrum);
+            Part(drum, PrimitiveKind.Cylinder, new Vector3(0f, 0f, -0.26f), new Vector3(90f, 0f, 0f), new Vector3(0.14f, 0.02f, 0.14f), Palette.MagazineCap);
             for (int i = 0; i < slots; i++)
             {
                 float angle = i * MathF.Tau / slots;
                 var at = new Vector3(MathF.Sin(angle) * ring, MathF.Cos(angle) * ring, -0.26f);
-                Part(drum, PrimitiveKind.Cylinder, at, new Vector3(90f, 0f, 0f), new Vector3(0.13f, 0.02f, 0.13f), Hole);
+                Part(drum, PrimitiveKind.Cylinder, at, new Vector3(90f, 0f, 0f), new Vector3(0.13f, 0.02f, 0.13f), Palette.MagazineHole);
                 list.Add(Slot(drum, at));
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -9,15 +10,12 @@ namespace Beltfire.Game.Track.Magazines;
 /// <summary>A bone-white skull resting beside the road, woken by the runner; its wake trigger spans the road.</summary>
 public sealed class SkullTemplate : Template
 {
-    private static readonly Rgba Bone = new(245, 240, 225);
-    private static readonly Rgba Socket = new(40, 30, 40);
-
     public static readonly Model SkullModel = Model.Build("Skull")
-        .Add(PrimitiveKind.Sphere, new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.46f, 0.5f), Bone)
-        .Add(PrimitiveKind.Box, new Vector3(0f, -0.2f, -0.06f), new Vector3(0.3f, 0.16f, 0.3f), Bone)
-        .Add(PrimitiveKind.Sphere, new Vector3(-0.1f, 0.06f, -0.21f), new Vector3(0.13f, 0.15f, 0.08f), Socket)
-        .Add(PrimitiveKind.Sphere, new Vector3(0.1f, 0.06f, -0.21f), new Vector3(0.13f, 0.15f, 0.08f), Socket)
-        .Add(PrimitiveKind.Diamond, new Vector3(0f, -0.07f, -0.23f), new Vector3(0.06f, 0.08f, 0.04f), Socket)
+        .Add(PrimitiveKind.Sphere, new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.46f, 0.5f), Palette.SkullBone)
+        .Add(PrimitiveKind.Box, new Vector3(0f, -0.2f, -0.06f), new Vector3(0.3f, 0.16f, 0.3f), Palette.SkullBone)
+        .Add(PrimitiveKind.Sphere, new Vector3(-0.1f, 0.06f, -0.21f), new Vector3(0.13f, 0.15f, 0.08f), Palette.SkullSocket)
+        .Add(PrimitiveKind.Sphere, new Vector3(0.1f, 0.06f, -0.21f), new Vector3(0.13f, 0.15f, 0.08f), Palette.SkullSocket)
+        .Add(PrimitiveKind.Diamond, new Vector3(0f, -0.07f, -0.23f), new Vector3(0.06f, 0.08f, 0.04f), Palette.SkullSocket)
         .Done();
 
     public override string Name => "Skull";

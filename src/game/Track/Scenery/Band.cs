@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Looks;
 using Beltfire.Game.Runner;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
@@ -56,7 +57,7 @@ public sealed class Band : Behaviour
         surface.LocalScale = new Vector3(width, 0.04f, length);
         surface.LocalRotation = Platform.Mathematics.Rotations.FromEuler(0f, isPositive ? 0f : 180f, 0f);
         var material = renderer.Material;
-        material.Color = isPositive ? BandTemplate.Faster : BandTemplate.Slower;
+        material.Color = isPositive ? Palette.BandFaster : Palette.BandSlower;
         material.TextureScale = new Vector2(1f, MathF.Max(1f, MathF.Round(length / width)));
     }
 

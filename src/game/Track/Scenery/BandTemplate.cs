@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Physics;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -9,9 +10,6 @@ namespace Beltfire.Game.Track.Scenery;
 /// <summary>A speed band: a flat strip of arrows on the road and the trigger the band fits to it.</summary>
 public sealed class BandTemplate : Template
 {
-    public static readonly Rgba Faster = new(70, 230, 120);
-    public static readonly Rgba Slower = new(245, 80, 70);
-
     public override string Name => "Speed band";
 
     protected override void Build(SceneObject root)
@@ -22,7 +20,7 @@ public sealed class BandTemplate : Template
         surface.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         var renderer = surface.AddComponent<MeshRenderer>();
         renderer.Model = Model.Of(PrimitiveKind.Box);
-        renderer.SharedMaterial = new Material("Speed band", Faster, GeneratedTextures.Arrows) { Emission = 0.45f };
+        renderer.SharedMaterial = new Material("Speed band", Palette.BandFaster, GeneratedTextures.Arrows) { Emission = 0.45f };
         band.surface = surface.Transform;
         band.Dress(band.width, band.length);
     }

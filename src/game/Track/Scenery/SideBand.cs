@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Scenes;
 
@@ -18,9 +19,6 @@ public static class SideBand
     /// <summary>The band's x beside a road on which the runner swerves ±<paramref name="halfWidth"/>.</summary>
     public static float XFor(float halfWidth) => halfWidth + 1.9f;
 
-    private static readonly Rgba Belt = new(70, 74, 92);
-    private static readonly Rgba Frame = new(255, 196, 60);
-
     public static SideBandManager Build(Scene scene, float halfWidth, float startZ, float endZ)
     {
         var root = scene.CreateObject("Side band", active: false);
@@ -36,10 +34,10 @@ public static class SideBand
         renderer.Model = Model.Of(PrimitiveKind.Box);
         // One texture repeat per (ride speed ÷ scroll speed) units, so the stripes move with the load.
         float repeat = RideSpeed / manager.speed;
-        renderer.SharedMaterial = new Material("Side band", Belt, GeneratedTextures.Stripes) { TextureScale = new Vector2(1f, length / repeat) };
+        renderer.SharedMaterial = new Material("Side band", Palette.SideBelt, GeneratedTextures.Stripes) { TextureScale = new Vector2(1f, length / repeat) };
         manager.meshRenderer = renderer;
 
-        var frame = new Material("Side band frame", Frame);
+        var frame = new Material("Side band frame", Palette.SideBeltFrame);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var rail = root.CreateChild("Frame");

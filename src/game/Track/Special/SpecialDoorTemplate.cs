@@ -18,10 +18,6 @@ public sealed class SpecialDoorTemplate(IReadOnlyList<BulletData> levels) : Temp
     public const float Height = 3.2f;
     public const int ExtraPictures = 4;
 
-    public static readonly Rgba Frame = new(150, 80, 240);
-    public static readonly Rgba Pane = new(170, 120, 255, 110);
-    public static readonly Rgba Meter = new(200, 130, 255);
-
     public override string Name => "Special gate";
 
     protected override void Build(SceneObject root)
@@ -31,11 +27,11 @@ public sealed class SpecialDoorTemplate(IReadOnlyList<BulletData> levels) : Temp
         volume.Center = new Vector3(0f, Height * 0.5f, 0f);
 
         var frame = root.CreateChild("Frame");
-        var frameMaterial = new Material("Special gate frame", Frame);
+        var frameMaterial = new Material("Special gate frame", Palette.SpecialFrame);
         Box(frame, "Left post", frameMaterial);
         Box(frame, "Right post", frameMaterial);
         Box(frame, "Beam", new Material("Special gate beam", Palette.Gold));
-        Box(frame, "Pane", new Material("Special gate pane", Pane) { Emission = 0.45f });
+        Box(frame, "Pane", new Material("Special gate pane", Palette.SpecialPane) { Emission = 0.45f });
 
         var display = root.CreateChild("Display");
         gate.canvas = display;
@@ -53,11 +49,11 @@ public sealed class SpecialDoorTemplate(IReadOnlyList<BulletData> levels) : Temp
         bar.Transform.LocalPosition = new Vector3(0f, 0.45f, -0.25f);
         var fill = bar.AddComponent<WorldBar>();
         fill.Size = new Vector2(1.5f, 0.22f);
-        fill.FillColor = Meter;
+        fill.FillColor = Palette.SpecialMeter;
         fill.Fill = 0f;
         gate.fillImage = fill;
         gate.currentLevelText = SignParts.Text(display, "Current level", new Vector3(-1.0f, 0.45f, -0.25f), 0.32f, Rgba.White);
-        gate.nextLevelText = SignParts.Text(display, "Next level", new Vector3(1.0f, 0.45f, -0.25f), 0.32f, Meter);
+        gate.nextLevelText = SignParts.Text(display, "Next level", new Vector3(1.0f, 0.45f, -0.25f), 0.32f, Palette.SpecialMeter);
 
         var row = display.CreateChild("Pictures");
         row.Transform.LocalPosition = new Vector3(0f, 2.3f, -0.25f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Game.Looks;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 using Beltfire.Platform.Templates;
@@ -9,8 +10,6 @@ namespace Beltfire.Game.Track.Targets;
 public sealed class CanTemplate : Template
 {
     public static readonly Vector3 Size = new(0.34f, 0.56f, 0.34f);
-
-    private static readonly Rgba Rim = new(220, 225, 235);
 
     public override string Name => "Can";
 
@@ -27,6 +26,6 @@ public sealed class CanTemplate : Template
         rim.Transform.LocalScale = new Vector3(Size.X * 1.02f, 0.03f, Size.Z * 1.02f);
         var rimRenderer = rim.AddComponent<MeshRenderer>();
         rimRenderer.Model = Model.Of(PrimitiveKind.Cylinder);
-        rimRenderer.SharedMaterial = new Material("Can rim", Rim);
+        rimRenderer.SharedMaterial = new Material("Can rim", Palette.CanRim);
     }
 }

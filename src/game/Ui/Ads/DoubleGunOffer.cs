@@ -1,7 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Looks;
 using Beltfire.Platform.Interface;
-using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Ui.Ads;
@@ -16,16 +15,13 @@ public static class DoubleGunOffer
     /// </summary>
     public static readonly Vector2 Position = new(-180f, 130f);
 
-    private static readonly Rgba Face = new(255, 150, 30);
-    private static readonly Rgba Streak = new(255, 255, 255, 150);
-
     /// <summary>
     /// Builds the offer on the live <paramref name="canvasRoot"/>, where it starts listening for the run's start, then
     /// moves it into <paramref name="runnerPanel"/> (hidden until the run), so that it leaves with the run.
     /// </summary>
     public static RewardedButton Build(SceneObject canvasRoot, SceneObject? runnerPanel)
     {
-        var button = UiBuilder.Button(canvasRoot, "Double gun offer", new Vector2(1f, 0f), Size, Position, Face, "", 1f);
+        var button = UiBuilder.Button(canvasRoot, "Double gun offer", new Vector2(1f, 0f), Size, Position, Palette.VideoOfferFace, "", 1f);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
         label.GetComponent<Text>()!.Content = "2x GUN";
         label.GetComponent<Text>()!.FontSize = 62f;
@@ -37,7 +33,7 @@ public static class DoubleGunOffer
         shine.SetActive(false);
         shine.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * MathF.PI / 180f);
         var streak = UiBuilder.Stretch(shine, "Streak");
-        UiBuilder.Picture(streak, Streak);
+        UiBuilder.Picture(streak, Palette.OfferStreak);
         var effect = shine.AddComponent<RewardedEffectController>();
         // The button sits at a fixed place on the reference canvas, whose world units are canvas pixels.
         effect.StartX = Platform.Input.InputState.CanvasSize.X + Position.X - Size.X * 0.5f - 40f;

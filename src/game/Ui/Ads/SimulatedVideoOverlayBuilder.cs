@@ -15,10 +15,6 @@ public static class SimulatedVideoOverlayBuilder
 
     public const string StandInLabel = "STAND-IN VIDEO";
 
-    private static readonly Rgba Backdrop = new(8, 10, 22, 235);
-    private static readonly Rgba BarBack = new(60, 64, 90);
-    private static readonly Rgba CloseColour = new(200, 60, 60);
-
     public static SimulatedVideoOverlay Build(SceneObject parent, SimulatedVideos videos)
     {
         var host = parent.CreateChild("Video overlay", active: false);
@@ -31,7 +27,7 @@ public static class SimulatedVideoOverlayBuilder
         var canvas = panel.AddComponent<Canvas>();
         canvas.Space = CanvasSpace.Screen;
         canvas.SortOrder = SortOrder;
-        UiBuilder.Picture(UiBuilder.Stretch(panel, "Backdrop"), Backdrop, catches: true);
+        UiBuilder.Picture(UiBuilder.Stretch(panel, "Backdrop"), Palette.VideoBackdrop, catches: true);
 
         var title = UiBuilder.Element(panel, "Stand-in label", new Vector2(0.5f, 0.5f), new Vector2(1000f, 140f), new Vector2(0f, 420f));
         UiBuilder.Label(title, StandInLabel, 96f, Palette.Gold);
@@ -43,7 +39,7 @@ public static class SimulatedVideoOverlayBuilder
         var countdown = UiBuilder.Element(panel, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(900f, 140f), new Vector2(0f, 0f));
         overlay.countdownText = UiBuilder.Label(countdown, "", 90f, Rgba.White);
         var bar = UiBuilder.Element(panel, "Progress", new Vector2(0.5f, 0.5f), new Vector2(800f, 60f), new Vector2(0f, -140f));
-        UiBuilder.Picture(bar, BarBack, GamePictures.Panel);
+        UiBuilder.Picture(bar, Palette.VideoBarBack, GamePictures.Panel);
         var fill = UiBuilder.Element(bar, "Fill", new Vector2(0.5f, 0.5f), new Vector2(780f, 44f), Vector2.Zero);
         var fillImage = UiBuilder.Picture(fill, Palette.Gold, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
@@ -51,7 +47,7 @@ public static class SimulatedVideoOverlayBuilder
         overlay.progressFill = fillImage;
 
         overlay.closeButton = UiBuilder.Button(panel, "Close", new Vector2(0.5f, 0.5f), new Vector2(560f, 140f), new Vector2(0f, -400f),
-            CloseColour, "Close (no reward)", 52f);
+            Palette.VideoClose, "Close (no reward)", 52f);
         overlay.panel = panel;
         host.SetActive(true);
         return overlay;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Pictures;
+using Beltfire.Game.Looks;
 using Beltfire.Game.Ui.Screens;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
@@ -19,9 +20,6 @@ public static class SettingsPanelBuilder
     /// <summary>Bottom left, level with the start buttons and clear of them and of the shop row.</summary>
     public static readonly Vector2 GearPosition = new(105f, 500f);
 
-    private static readonly Rgba Gear = new(70, 80, 120);
-    private static readonly Rgba Switch = new(70, 150, 240);
-
     public static SettingsPanel Build(SceneObject canvasRoot, SceneObject idlePanel)
     {
         var obj = UiBuilder.Stretch(canvasRoot, "Settings");
@@ -29,7 +27,7 @@ public static class SettingsPanelBuilder
         obj.SetActive(false);
         var settings = obj.AddComponent<SettingsPanel>();
 
-        var gear = UiBuilder.Button(idlePanel, "Settings button", Vector2.Zero, GearSize, GearPosition, Gear, "", 10f);
+        var gear = UiBuilder.Button(idlePanel, "Settings button", Vector2.Zero, GearSize, GearPosition, Palette.SettingsGear, "", 10f);
         var icon = UiBuilder.Stretch(gear.SceneObject, "Gear", 18f, 18f, 18f, 18f);
         UiBuilder.Picture(icon, Rgba.White, SettingsPictures.Gear);
         gear.Clicked.AddListener(settings.Open);
@@ -45,13 +43,13 @@ public static class SettingsPanelBuilder
         settings.volumeText = UiBuilder.Label(caption, PlayerSettings.VolumeText(PlayerSettings.DefaultVolume), 56f, Rgba.White);
         settings.volumeSlider = BuildSlider(card);
 
-        var mute = UiBuilder.Button(card, "Mute button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -510f), Switch, "SOUND: ON", 64f);
+        var mute = UiBuilder.Button(card, "Mute button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -510f), Palette.SettingsSwitch, "SOUND: ON", 64f);
         mute.Clicked.AddListener(settings.ToggleMute);
         settings.muteLabel = mute.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
-        var fullscreen = UiBuilder.Button(card, "Fullscreen button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -680f), Switch, "FULLSCREEN: OFF", 64f);
+        var fullscreen = UiBuilder.Button(card, "Fullscreen button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -680f), Palette.SettingsSwitch, "FULLSCREEN: OFF", 64f);
         fullscreen.Clicked.AddListener(settings.ToggleFullscreen);
         settings.fullscreenLabel = fullscreen.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
-        var motion = UiBuilder.Button(card, "Motion button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -850f), Switch, "MOTION: FULL", 64f);
+        var motion = UiBuilder.Button(card, "Motion button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -850f), Palette.SettingsSwitch, "MOTION: FULL", 64f);
         motion.Clicked.AddListener(settings.ToggleReduceMotion);
         settings.motionLabel = motion.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
         var done = UiBuilder.Button(card, "Done button", new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 120f), ScreenStyle.Go, "DONE", 80f);

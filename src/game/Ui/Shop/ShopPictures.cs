@@ -18,7 +18,6 @@ public static class ShopPictures
     public static readonly IReadOnlyList<string> Names = [Rate, Range, Slot, Evolve, Hand];
 
     private const int Size = GamePictures.Size;
-    private static readonly Rgba Dark = new(30, 30, 50);
 
     public static void Register(PictureRegistry pictures)
     {
@@ -52,18 +51,18 @@ public static class ShopPictures
         return new PixelImage(Size, Size)
             .FillRing(c, 46, 12, red)
             .FillRing(c, 22, 10, red)
-            .FillRoundedRect(new Vector2(58, 4), new Vector2(12, 34), 4, Dark)
-            .FillRoundedRect(new Vector2(58, 90), new Vector2(12, 34), 4, Dark)
-            .FillRoundedRect(new Vector2(4, 58), new Vector2(34, 12), 4, Dark)
-            .FillRoundedRect(new Vector2(90, 58), new Vector2(34, 12), 4, Dark)
-            .FillCircle(c, 7, Dark);
+            .FillRoundedRect(new Vector2(58, 4), new Vector2(12, 34), 4, Palette.IconDark)
+            .FillRoundedRect(new Vector2(58, 90), new Vector2(12, 34), 4, Palette.IconDark)
+            .FillRoundedRect(new Vector2(4, 58), new Vector2(34, 12), 4, Palette.IconDark)
+            .FillRoundedRect(new Vector2(90, 58), new Vector2(34, 12), 4, Palette.IconDark)
+            .FillCircle(c, 7, Palette.IconDark);
     }
 
     private static PixelImage PaintSlot()
     {
         var green = Palette.SlotPlus;
         return new PixelImage(Size, Size)
-            .FillRoundedRect(new Vector2(10, 10), new Vector2(108, 108), 24, Dark)
+            .FillRoundedRect(new Vector2(10, 10), new Vector2(108, 108), 24, Palette.IconDark)
             .FillRoundedRect(new Vector2(20, 20), new Vector2(88, 88), 16, Palette.IconWell)
             .FillRoundedRect(new Vector2(56, 30), new Vector2(16, 68), 6, green)
             .FillRoundedRect(new Vector2(30, 56), new Vector2(68, 16), 6, green);
@@ -82,8 +81,8 @@ public static class ShopPictures
     {
         var skin = Palette.HandSkin;
         return new PixelImage(Size, Size)
-            .FillRoundedRect(new Vector2(42, 2), new Vector2(32, 76), 16, Dark)
-            .FillRoundedRect(new Vector2(26, 52), new Vector2(84, 74), 26, Dark)
+            .FillRoundedRect(new Vector2(42, 2), new Vector2(32, 76), 16, Palette.IconDark)
+            .FillRoundedRect(new Vector2(26, 52), new Vector2(84, 74), 26, Palette.IconDark)
             .FillRoundedRect(new Vector2(47, 7), new Vector2(22, 70), 11, skin)
             .FillRoundedRect(new Vector2(31, 57), new Vector2(74, 64), 22, skin);
     }
