@@ -9,7 +9,6 @@ public static class ScreenStyle
     public static readonly Rgba Card = new(34, 40, 78, 235);
     public static readonly Rgba CardEdge = new(90, 110, 200);
     public static readonly Rgba Go = new(70, 200, 90);
-    public static readonly Rgba Claim = new(250, 170, 30);
     public static readonly Rgba Retry = new(230, 80, 70);
     public static readonly Rgba Continue = new(70, 150, 240);
     public static readonly Rgba BarBack = new(16, 18, 40, 220);

@@ -10,7 +10,8 @@ namespace Beltfire.Game.Ui.Screens;
 /// <summary>
 /// Builds the screens of a level on the run's screen canvas: the level label; the idle panel with the board's
 /// stats, the start button and the shop row; the first level's own start button; the runner panel; the
-/// end-of-level upgrade panel with its row of upgrades parked out of sight; the level-complete and fail panels;
+/// end-of-level upgrade panel with its row of upgrades parked out of sight; the fail panel (the level-complete
+/// panel is the finale's payout, which the screens' level part hands the manager);
 /// and the damage flash over everything.
 /// </summary>
 public static class ScreensBuilder
@@ -51,8 +52,8 @@ public static class ScreensBuilder
         runner.SetActive(false);
         ui.runnerPanel = runner;
 
-        var (next, claim, retry) = BuildEndPanels(obj, ui, out var endRow);
-        obj.AddComponent<MainButtonKeys>().buttons = [retry, claim, next, first, start];
+        var (next, retry) = BuildEndPanels(obj, ui, out var endRow);
+        obj.AddComponent<MainButtonKeys>().buttons = [retry, next, first, start];
         BuildFlash(obj, ui);
         obj.SetActive(true);
         return new Screens(ui, shopRow, endRow, start, power, rate, range, gunName);
@@ -83,8 +84,11 @@ public static class ScreensBuilder
         return image;
     }
 
-    /// <summary>Builds the end panels; gives their main buttons (continue, claim, retry) and the upgrade row.</summary>
-    private static (Button Next, Button Claim, Button Retry) BuildEndPanels(SceneObject obj, UIManager ui, out SceneObject row)
+    /// <summary>
+    /// Builds the end panels but the level-complete one, which is the finale's payout; gives their main buttons
+    /// (continue, retry) and the upgrade row.
+    /// </summary>
+    private static (Button Next, Button Retry) BuildEndPanels(SceneObject obj, UIManager ui, out SceneObject row)
     {
         var upgrades = Backdrop(obj, "End upgrade panel");
         Title(upgrades, "UPGRADES", -330f);
@@ -98,17 +102,6 @@ public static class ScreensBuilder
         row.Transform.LocalPosition = ParkedRow;
         ui.endLeveLUpgradeButtons = row;
 
-        var complete = Backdrop(obj, "Level complete panel");
-        var card = Card(complete, "Card", 760f);
-        ui.levelCompleteTitle = Title(card, UIManager.CompleteTitle, -110f);
-        var coin = UiBuilder.Element(card, "Coin", new Vector2(0.5f), new Vector2(150f, 150f), new Vector2(-170f, 50f));
-        UiBuilder.Picture(coin, Rgba.White, GamePictures.Coin);
-        var amount = UiBuilder.Element(card, "Payout", new Vector2(0.5f), new Vector2(420f, 150f), new Vector2(90f, 50f));
-        ui.winCoinText = UiBuilder.Label(amount, "0", 120f, ScreenStyle.Title, Alignment.Left);
-        var claim = UiBuilder.Button(card, "Claim button", new Vector2(0.5f, 0f), new Vector2(560f, 170f), new Vector2(0f, 150f), ScreenStyle.Claim, "CLAIM", 84f);
-        claim.Clicked.AddListener(() => ui.NextLevelButtonClicked(1));
-        ui.levelCompletePanel = complete;
-
         var fail = Backdrop(obj, "Fail panel");
         var failCard = Card(fail, "Card", 640f);
         Title(failCard, "LEVEL FAILED", -110f);
@@ -117,7 +110,7 @@ public static class ScreensBuilder
         var retry = UiBuilder.Button(failCard, "Retry button", new Vector2(0.5f, 0f), new Vector2(560f, 170f), new Vector2(0f, 140f), ScreenStyle.Retry, "RETRY", 84f);
         retry.Clicked.AddListener(ui.RetryClicked);
         ui.failUi = fail;
-        return (next, claim, retry);
+        return (next, retry);
     }
 
     private static SceneObject Backdrop(SceneObject parent, string name)

@@ -65,7 +65,4 @@ public sealed partial class UIManager
         if (_reachedTheEnd || Finale.FinalTrigger.TryInstance is not { } stretch) return false;
         return PlayerMovementController.Instance.Transform.Position.Z < stretch.Transform.Position.Z;
     }
-
-    /// <summary>A claim press on the screen, handed to the finale, which takes only the first claim.</summary>
-    public void NextLevelButtonClicked(int coinMultiplier) => Payout.Claim(coinMultiplier);
 }
