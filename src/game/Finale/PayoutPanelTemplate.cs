@@ -34,9 +34,6 @@ public static class PayoutPanelTemplate
     /// <summary>The coin counter's icon on the screen canvas (top left), where the burst's coins land.</summary>
     public static readonly Vector2 CounterPosition = new(108f, -70f);
 
-    private static readonly Rgba Backdrop = new(10, 12, 30, 170);
-    private static readonly Rgba[] ZoneColours = [new(255, 90, 60), new(255, 160, 40), new(250, 220, 60), new(120, 220, 90), new(80, 170, 240)];
-
     public static readonly Template Coin = new DelegateTemplate("Payout coin", root =>
     {
         root.AddComponent<RectElement>().Pin(new Vector2(0.5f), new Vector2(88f, 88f), Vector2.Zero);
@@ -49,7 +46,7 @@ public static class PayoutPanelTemplate
         var root = UiBuilder.Stretch(canvasRoot, "Payout");
         // A dim backdrop over the stopped run keeps the payout readable and catches the pointer, so nothing under it is
         // pressed; it leaves the top bar with the coin counter bright, where the burst lands.
-        UiBuilder.Picture(UiBuilder.Stretch(root, "Backdrop", 0f, TopBar, 0f, 0f), Backdrop, catches: true);
+        UiBuilder.Picture(UiBuilder.Stretch(root, "Backdrop", 0f, TopBar, 0f, 0f), Palette.ScreenBackdrop, catches: true);
         root.SetActive(false);
         var title = UiBuilder.Element(root, "Title", new Vector2(0.5f), new Vector2(900f, 120f), new Vector2(0f, 520f));
         var titleText = UiBuilder.Label(title, "LEVEL COMPLETE", 96f, Palette.GoldLight);
@@ -90,7 +87,7 @@ public static class PayoutPanelTemplate
             float from = MathF.Min(data.points[i], half);
             float to = i + 1 < data.points.Length ? MathF.Min(data.points[i + 1], half) : half;
             if (!(to > from)) continue;
-            var colour = ZoneColours[Math.Min(i, ZoneColours.Length - 1)];
+            var colour = Palette.PayoutZones[Math.Min(i, Palette.PayoutZones.Count - 1)];
             string text = "x" + (i < data.pointsMultiplier.Length ? data.pointsMultiplier[i] : 1).ToString(CultureInfo.InvariantCulture);
             if (from == 0f) Zone(bar, i, colour, text, -to, to);
             else

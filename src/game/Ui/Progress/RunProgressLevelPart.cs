@@ -2,7 +2,6 @@ using System.Numerics;
 using Beltfire.Game.Levels;
 using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Looks;
-using Beltfire.Game.Ui.Screens;
 using Beltfire.Platform.Interface;
 
 namespace Beltfire.Game.Ui.Progress;
@@ -17,7 +16,7 @@ public sealed class RunProgressLevelPart : ILevelPart
     {
         if (build.Find<Screens.Screens>()?.Manager.runnerPanel is not { } runner) return;
         var back = UiBuilder.Element(runner, "Run progress", new Vector2(0.5f, 1f), BarSize, BarPosition);
-        UiBuilder.Picture(back, ScreenStyle.BarBack, GamePictures.Panel);
+        UiBuilder.Picture(back, Palette.ScreenBarBack, GamePictures.Panel);
         var fillObject = UiBuilder.Stretch(back, "Fill", 3f, 3f, 3f, 3f);
         var fill = UiBuilder.Picture(fillObject, Palette.ProgressFill, GamePictures.Panel);
         fill.Fill = ImageFill.Horizontal;

@@ -28,18 +28,18 @@ public static class ScreensBuilder
 
         var label = UiBuilder.Element(obj, "Level label", new Vector2(0.5f, 1f), new Vector2(320f, 96f), new Vector2(0f, -70f));
         UiBuilder.Picture(label, Palette.PanelSeeThrough, GamePictures.Panel);
-        ui.levelText = UiBuilder.Label(UiBuilder.Stretch(label, "Text"), "Lv.1", 60f, ScreenStyle.Title);
+        ui.levelText = UiBuilder.Label(UiBuilder.Stretch(label, "Text"), "Lv.1", 60f, Palette.ScreenTitle);
 
         var idle = UiBuilder.Stretch(obj, "Idle panel");
         ui.idlePanel = idle;
         var merge = UiBuilder.Stretch(idle, "Merge panel");
         ui.mergePanel = merge;
         var (power, rate, range, gunName) = BuildStats(merge);
-        var start = UiBuilder.Button(merge, "Start button", new Vector2(0.5f, 0f), new Vector2(620f, 170f), new Vector2(0f, 500f), ScreenStyle.Go, "START", 88f);
+        var start = UiBuilder.Button(merge, "Start button", new Vector2(0.5f, 0f), new Vector2(620f, 170f), new Vector2(0f, 500f), Palette.ScreenGo, "START", 88f);
         start.Clicked.AddListener(ui.StartLevelClicked);
         ui.startButton = start.SceneObject;
         var shopRow = UiBuilder.Element(merge, "Shop row", new Vector2(0.5f, 0f), new Vector2(1040f, 330f), new Vector2(0f, 215f));
-        var first = UiBuilder.Button(idle, "First level start button", new Vector2(0.5f, 0f), new Vector2(660f, 190f), new Vector2(0f, 420f), ScreenStyle.Go, "TAP TO START", 76f);
+        var first = UiBuilder.Button(idle, "First level start button", new Vector2(0.5f, 0f), new Vector2(660f, 190f), new Vector2(0f, 420f), Palette.ScreenGo, "TAP TO START", 76f);
         first.Clicked.AddListener(ui.StartLevelClicked);
         first.SceneObject.SetActive(false);
         ui.firstLevelStartButton = first.SceneObject;
@@ -62,12 +62,12 @@ public static class ScreensBuilder
     private static (Image Power, Image Rate, Image Range, Text GunName) BuildStats(SceneObject merge)
     {
         var panel = UiBuilder.Element(merge, "Stats", new Vector2(0.5f, 1f), new Vector2(1000f, 250f), new Vector2(0f, -265f));
-        UiBuilder.Picture(panel, ScreenStyle.Card, GamePictures.Panel);
+        UiBuilder.Picture(panel, Palette.ScreenCard, GamePictures.Panel);
         var name = UiBuilder.Element(panel, "Gun name", new Vector2(0.5f, 1f), new Vector2(900f, 70f), new Vector2(0f, -42f));
-        var gunName = UiBuilder.Label(name, "", 56f, ScreenStyle.Title);
-        var power = Bar(panel, "POWER", -105f, ScreenStyle.Power);
-        var rate = Bar(panel, "RATE", -155f, ScreenStyle.Rate);
-        var range = Bar(panel, "RANGE", -205f, ScreenStyle.Range);
+        var gunName = UiBuilder.Label(name, "", 56f, Palette.ScreenTitle);
+        var power = Bar(panel, "POWER", -105f, Palette.StatPower);
+        var rate = Bar(panel, "RATE", -155f, Palette.StatRate);
+        var range = Bar(panel, "RANGE", -205f, Palette.StatRange);
         return (power, rate, range, gunName);
     }
 
@@ -76,7 +76,7 @@ public static class ScreensBuilder
         var caption = UiBuilder.Element(panel, title, new Vector2(0f, 1f), new Vector2(240f, 56f), new Vector2(40f, y), new Vector2(0f, 0.5f));
         UiBuilder.Label(caption, title, 44f, Rgba.White, Alignment.Left);
         var back = UiBuilder.Element(panel, title + " bar", new Vector2(0f, 1f), new Vector2(660f, 40f), new Vector2(300f, y), new Vector2(0f, 0.5f));
-        UiBuilder.Picture(back, ScreenStyle.BarBack, GamePictures.Panel);
+        UiBuilder.Picture(back, Palette.ScreenBarBack, GamePictures.Panel);
         var fill = UiBuilder.Stretch(back, "Fill", 5f, 5f, 5f, 5f);
         var image = UiBuilder.Picture(fill, colour, GamePictures.Panel);
         image.Fill = ImageFill.Horizontal;
@@ -92,7 +92,7 @@ public static class ScreensBuilder
     {
         var upgrades = Backdrop(obj, "End upgrade panel");
         Title(upgrades, "UPGRADES", -330f);
-        var next = UiBuilder.Button(upgrades, "Continue button", new Vector2(0.5f, 0f), new Vector2(600f, 170f), new Vector2(0f, 360f), ScreenStyle.Continue, "CONTINUE", 80f);
+        var next = UiBuilder.Button(upgrades, "Continue button", new Vector2(0.5f, 0f), new Vector2(600f, 170f), new Vector2(0f, 360f), Palette.ScreenContinue, "CONTINUE", 80f);
         next.Clicked.AddListener(ui.UpgradePanelSkipped);
         ui.endLevelUpgradePanel = upgrades;
         // The upgrade row lives outside its panel and waits out of sight, so its buttons run from the start of
@@ -107,7 +107,7 @@ public static class ScreensBuilder
         Title(failCard, "LEVEL FAILED", -110f);
         var sorry = UiBuilder.Element(failCard, "Message", new Vector2(0.5f), new Vector2(800f, 90f), new Vector2(0f, 40f));
         UiBuilder.Label(sorry, "Try again!", 64f, Rgba.White);
-        var retry = UiBuilder.Button(failCard, "Retry button", new Vector2(0.5f, 0f), new Vector2(560f, 170f), new Vector2(0f, 140f), ScreenStyle.Retry, "RETRY", 84f);
+        var retry = UiBuilder.Button(failCard, "Retry button", new Vector2(0.5f, 0f), new Vector2(560f, 170f), new Vector2(0f, 140f), Palette.ScreenRetry, "RETRY", 84f);
         retry.Clicked.AddListener(ui.RetryClicked);
         ui.failUi = fail;
         return (next, retry);
@@ -117,7 +117,7 @@ public static class ScreensBuilder
     {
         var panel = UiBuilder.Stretch(parent, name);
         // The backdrop catches the pointer, so nothing under an open panel is pressed.
-        UiBuilder.Picture(panel, ScreenStyle.Backdrop, catches: true);
+        UiBuilder.Picture(panel, Palette.ScreenBackdrop, catches: true);
         panel.SetActive(false);
         return panel;
     }
@@ -125,19 +125,19 @@ public static class ScreensBuilder
     private static SceneObject Card(SceneObject parent, string name, float height)
     {
         var card = UiBuilder.Element(parent, name, new Vector2(0.5f), new Vector2(940f, height), new Vector2(0f, 80f));
-        UiBuilder.Picture(card, ScreenStyle.Card, GamePictures.Panel);
+        UiBuilder.Picture(card, Palette.ScreenCard, GamePictures.Panel);
         return card;
     }
 
     private static Text Title(SceneObject parent, string text, float y)
     {
         var title = UiBuilder.Element(parent, "Title", new Vector2(0.5f, 1f), new Vector2(900f, 120f), new Vector2(0f, y));
-        return UiBuilder.Label(title, text, 92f, ScreenStyle.Title);
+        return UiBuilder.Label(title, text, 92f, Palette.ScreenTitle);
     }
 
     private static void BuildFlash(SceneObject obj, UIManager ui)
     {
         var flash = UiBuilder.Stretch(obj, "Damage flash");
-        ui.damageEffect = UiBuilder.Picture(flash, ScreenStyle.Flash);
+        ui.damageEffect = UiBuilder.Picture(flash, Palette.DamageFlash);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Looks.Pictures;
 using Beltfire.Game.Looks;
-using Beltfire.Game.Ui.Screens;
 using Beltfire.Platform.Interface;
 using Beltfire.Platform.Rendering;
 using Beltfire.Platform.Objects;
@@ -33,11 +32,11 @@ public static class SettingsPanelBuilder
         gear.Clicked.AddListener(settings.Open);
 
         var panel = UiBuilder.Stretch(obj, "Settings panel");
-        UiBuilder.Picture(panel, ScreenStyle.Backdrop, catches: true);
+        UiBuilder.Picture(panel, Palette.ScreenBackdrop, catches: true);
         var card = UiBuilder.Element(panel, "Card", new Vector2(0.5f), new Vector2(900f, 1150f), new Vector2(0f, 60f));
-        UiBuilder.Picture(card, ScreenStyle.Card, GamePictures.Panel);
+        UiBuilder.Picture(card, Palette.ScreenCard, GamePictures.Panel);
         var title = UiBuilder.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(800f, 120f), new Vector2(0f, -100f));
-        UiBuilder.Label(title, "SETTINGS", 92f, ScreenStyle.Title);
+        UiBuilder.Label(title, "SETTINGS", 92f, Palette.ScreenTitle);
 
         var caption = UiBuilder.Element(card, "Volume caption", new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Vector2(0f, -230f));
         settings.volumeText = UiBuilder.Label(caption, PlayerSettings.VolumeText(PlayerSettings.DefaultVolume), 56f, Rgba.White);
@@ -52,7 +51,7 @@ public static class SettingsPanelBuilder
         var motion = UiBuilder.Button(card, "Motion button", new Vector2(0.5f, 1f), new Vector2(680f, 140f), new Vector2(0f, -850f), Palette.SettingsSwitch, "MOTION: FULL", 64f);
         motion.Clicked.AddListener(settings.ToggleReduceMotion);
         settings.motionLabel = motion.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
-        var done = UiBuilder.Button(card, "Done button", new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 120f), ScreenStyle.Go, "DONE", 80f);
+        var done = UiBuilder.Button(card, "Done button", new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 120f), Palette.ScreenGo, "DONE", 80f);
         done.Clicked.AddListener(settings.Close);
 
         settings.panel = panel;
@@ -66,9 +65,9 @@ public static class SettingsPanelBuilder
         var obj = UiBuilder.Element(card, "Volume slider", new Vector2(0.5f, 1f), new Vector2(720f, 130f), new Vector2(0f, -330f));
         UiBuilder.Picture(obj, Rgba.Clear, catches: true);
         var track = UiBuilder.Stretch(obj, "Track", 0f, 45f, 0f, 45f);
-        UiBuilder.Picture(track, ScreenStyle.BarBack, GamePictures.Panel);
+        UiBuilder.Picture(track, Palette.ScreenBarBack, GamePictures.Panel);
         var fill = UiBuilder.Stretch(track, "Fill");
-        UiBuilder.Picture(fill, ScreenStyle.Rate, GamePictures.Panel);
+        UiBuilder.Picture(fill, Palette.StatRate, GamePictures.Panel);
         var handle = UiBuilder.Element(track, "Handle", new Vector2(0f, 0.5f), new Vector2(70f, 50f), Vector2.Zero);
         UiBuilder.Picture(handle, Rgba.White, GamePictures.Panel);
         var slider = obj.AddComponent<Slider>();
