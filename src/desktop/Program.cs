@@ -52,14 +52,5 @@ catch (GameStartException e)
 using (session)
 {
     if (!options.Headless) return WindowHost.Run(session, options);
-    long started = System.Diagnostics.Stopwatch.GetTimestamp();
-    int exit = HeadlessRunner.Run(session, options, Console.WriteLine);
-    // Wall time differs from run to run, so it is told only when asked for, after everything a seed repeats.
-    if (options.Stats)
-    {
-        var time = session.Engine.Time;
-        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-        Console.WriteLine($"speed: {time.FrameCount} frames, {time.UnscaledTime:F1} s of game time in {wall:F2} s = {time.UnscaledTime / wall:F0}x real time");
-    }
-    return exit;
+    return HeadlessRunner.Run(session, options, Console.WriteLine, new StopwatchRunClock());
 }

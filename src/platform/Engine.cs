@@ -25,6 +25,7 @@ public sealed partial class Engine : IDisposable
     {
         Services = services;
         Random = new GameRandom(seed);
+        EffectsRandom = new GameRandom(seed ^ EffectsSeedMix);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -54,6 +55,14 @@ public sealed partial class Engine : IDisposable
     public bool DeveloperMode { get; set; }
 
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The draws of what only shows (particles): kept apart from <see cref="Random"/>, so that an effect that plays
+    /// or not, near or far, never moves the game's own draws.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
+
+    private const int EffectsSeedMix = 0x5EED_F00D;
 
     public SceneManager Scenes { get; }
 

@@ -51,8 +51,8 @@ public sealed partial class Enemy
         activeEnemyController.SceneObject.SetActive(true);
     }
 
-    /// <summary>Shows the health display with a quick grow.</summary>
-    private void OnFinalStart()
+    /// <summary>Shows the health display with a quick grow, as the runner enters the final stretch.</summary>
+    public void ShowFinalHealth()
     {
         if (canvasUi is null) return;
         canvasUi.SetActive(true);

@@ -86,7 +86,7 @@ public sealed partial class Enemy : Behaviour, IHitable, IRunEnder
     {
         _nextLeg = NextLeg;
         _alerted = Alerted;
-        _finalStart = OnFinalStart;
+        _finalStart = ShowFinalHealth;
     }
 
     protected override void OnEnabled()
@@ -96,7 +96,7 @@ public sealed partial class Enemy : Behaviour, IHitable, IRunEnder
             canvasUi?.SetActive(false);
             EventManager.EnteredFinal.Add(_finalStart!);
             StartRoutine(SetFinalEnemy());
-            if (!canFailOnHit) OnFinalStart();
+            if (!canFailOnHit) ShowFinalHealth();
         }
         else
         {

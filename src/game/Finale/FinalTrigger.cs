@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Beltfire.Game.Core;
+using Beltfire.Game.Enemies;
 using Beltfire.Game.Runner;
 using Beltfire.Game.Weapon;
 using Beltfire.Platform.Rendering;
@@ -16,6 +17,8 @@ namespace Beltfire.Game.Finale;
 /// The two ends of the final stretch. The first, at its start, builds the stretch when the level loads (parts of
 /// rising enemy health, then the monster area), switches the runner to its final movement, and keeps the high
 /// score on the board on the track. The second, at its end, completes the level.
+/// A part farther from the camera than the fog lets anyone see sleeps (it is inactive, so its enemies, their
+/// figures and effects cost nothing each frame) until the camera comes that near; parts wake in track order.
 /// </summary>
 public sealed class FinalTrigger : Behaviour
 {
@@ -40,15 +43,70 @@ public sealed class FinalTrigger : Behaviour
     /// <summary>Who places each part's enemies; without it the parts stand empty.</summary>
     public FinalEnemies? finalEnemies;
 
+    private readonly List<SceneObject> _sleepingParts = [];
+    private readonly List<Enemy> _waking = [];
+    private int _nextToWake;
+    private bool _entered;
+    private Action? _enteredFinal;
+
+    protected override void OnCreate() => _enteredFinal = () => _entered = true;
+
     protected override void OnEnabled()
     {
-        if (isFirstTrigger) Wired<FinalTrigger>.Current = this;
+        if (isFirstTrigger)
+        {
+            Wired<FinalTrigger>.Current = this;
+            EventManager.EnteredFinal.Add(_enteredFinal!);
+        }
         StartRoutine(BuildStretch());
     }
 
     protected override void OnDisabled()
     {
-        if (isFirstTrigger) EventManager.LevelCompleted.Remove(OnLevelComplete);
+        if (!isFirstTrigger) return;
+        EventManager.LevelCompleted.Remove(OnLevelComplete);
+        EventManager.EnteredFinal.Remove(_enteredFinal!);
+    }
+
+    protected override void OnUpdate()
+    {
+        while (_nextToWake < _sleepingParts.Count && !BeyondSight(_sleepingParts[_nextToWake].Transform)) Wake(_sleepingParts[_nextToWake++]);
+    }
+
+    /// <summary>
+    /// The enemies of the parts that still sleep, as the bot reads the track (it sees the whole stretch when the run
+    /// starts, as a player's plan would); those already shot down are left out.
+    /// </summary>
+    public void AddSleepingEnemies(List<Enemy> into)
+    {
+        for (int i = _nextToWake; i < _sleepingParts.Count; i++)
+        {
+            _waking.Clear();
+            _sleepingParts[i].GetComponentsInChildren(_waking, includeInactive: true);
+            foreach (var enemy in _waking)
+            {
+                if (enemy.SceneObject.ActiveSelf) into.Add(enemy);
+            }
+        }
+        _waking.Clear();
+    }
+
+    /// <summary>Whether <paramref name="part"/> lies past the fog's end, one part's length to spare, from the camera.</summary>
+    private bool BeyondSight(Transform part)
+    {
+        if (Engine.Cameras.Main is not { } camera) return false;
+        float sight = Engine.Rendering.Environment.FogEnd + partLength;
+        return part.Position.Z - camera.Transform.Position.Z > sight;
+    }
+
+    private void Wake(SceneObject part)
+    {
+        part.SetActive(true);
+        if (!_entered) return;
+        // The stretch was entered while this part slept: its enemies show their health as the others did.
+        part.GetComponentsInChildren(_waking);
+        foreach (var enemy in _waking) enemy.ShowFinalHealth();
+        _waking.Clear();
     }
 
     private IEnumerator BuildStretch()
@@ -63,6 +121,11 @@ public sealed class FinalTrigger : Behaviour
             var part = finalPart.Copy(Transform);
             part.Transform.LocalPosition = new Vector3(0f, 0f, partLength * i);
             if (i < health.Length) finalEnemies?.Spawn(part.Transform, health[i]);
+            if (BeyondSight(part.Transform))
+            {
+                part.SetActive(false);
+                _sleepingParts.Add(part);
+            }
         }
         if (monsterArea is not null) monsterArea.Transform.LocalPosition = new Vector3(0f, 0f, partLength * Math.Max(partCount, 1));
         EventManager.LevelCompleted.Add(OnLevelComplete);

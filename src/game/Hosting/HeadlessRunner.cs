@@ -1,3 +1,5 @@
+using Beltfire.Platform;
+
 namespace Beltfire.Game.Hosting;
 
 /// <summary>Runs the game without a window: a virtual clock of 1/60 s per frame, as fast as the machine allows.</summary>
@@ -12,11 +14,24 @@ public static class HeadlessRunner
     /// Steps <see cref="GameOptions.Frames"/> frames (without a limit: until the process is stopped, or with the
     /// bot and <see cref="GameOptions.Levels"/>, until it has played them); returns the exit code. The bot's
     /// lines go to <paramref name="write"/>; with <c>--stats</c> a line after its summary gives the
-    /// managed memory after each scene load (which differs from run to run, so it is left out otherwise).
+    /// managed memory after each scene load (which differs from run to run, so it is left out otherwise), and
+    /// with a <paramref name="clock"/> a last line the speed of the session (<see cref="SpeedLine"/>).
     /// </summary>
-    public static int Run(GameSession session, GameOptions options, Action<string>? write = null)
+    public static int Run(GameSession session, GameOptions options, Action<string>? write = null, IRunClock? clock = null)
     {
         write ??= static _ => { };
+        int exit = RunFrames(session, options, write, clock);
+        // Wall time differs from run to run, so it is told only when asked for, after everything a seed repeats.
+        if (options.Stats && clock is not null) write(SpeedLine(session.Engine.Time, clock.Seconds));
+        return exit;
+    }
+
+    /// <summary>For example "speed: 54850 frames, 914.2 s of game time in 6.57 s = 139x real time".</summary>
+    public static string SpeedLine(GameTime time, double wallSeconds) =>
+        $"speed: {time.FrameCount} frames, {time.UnscaledTime:F1} s of game time in {wallSeconds:F2} s = {time.UnscaledTime / wallSeconds:F0}x real time";
+
+    private static int RunFrames(GameSession session, GameOptions options, Action<string> write, IRunClock? clock)
+    {
         long frames = options.Frames ?? long.MaxValue;
         var memory = options.Autoplay && options.Stats ? new SceneMemory() : null;
         var bot = options.Autoplay ? new AutoplaySession(session.Engine, options.Levels, write, memory, shopLines: options.Stats) : null;
@@ -29,7 +44,13 @@ public static class HeadlessRunner
         {
             session.Step(FrameSeconds);
             if (bot is null) continue;
-            memory?.AfterFrame(session.Engine);
+            if (memory is not null)
+            {
+                // The memory figure forces a full collection: the time it takes is the probe's, not the game's.
+                clock?.Pause();
+                memory.AfterFrame(session.Engine);
+                clock?.Resume();
+            }
             if (bot.Reports.Count != played)
             {
                 played = bot.Reports.Count;

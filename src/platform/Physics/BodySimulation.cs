@@ -25,6 +25,8 @@ internal sealed class BodySimulation : IDisposable
     private readonly List<ColliderVolume> _volumes = [];
     private readonly Dictionary<ColliderVolume, Obstacle> _obstacles = [];
     private RigidBody? _ground;
+    // A body or obstacle taken out may have held up sleeping ones: the next step runs whatever else holds still.
+    private bool _removedSinceStep;
 
     public BodySimulation(PhysicsWorld owner)
     {
@@ -55,6 +57,7 @@ internal sealed class BodySimulation : IDisposable
             _world.Remove(_ground);
             _ground = null;
         }
+        _removedSinceStep = true;
         if (_owner.GroundHeight is not float height) return;
         _ground = _world.CreateRigidBody();
         _ground.AddShape(new BoxShape(GroundSize.X, GroundSize.Y, GroundSize.Z));
@@ -82,6 +85,7 @@ internal sealed class BodySimulation : IDisposable
     {
         if (body.Native is not null) _world.Remove(body.Native);
         body.Native = null;
+        _removedSinceStep = true;
         _bodies.Remove(body);
     }
 
@@ -102,39 +106,57 @@ internal sealed class BodySimulation : IDisposable
         }
     }
 
+    /// <summary>
+    /// Takes in the game's changes and simulates one step. A world where nothing can move (every dynamic body
+    /// asleep, no body moved, pushed or taken out) is not stepped at all: a sleeping world's step changes nothing,
+    /// and most of a run's steps are such.
+    /// </summary>
     public void Step(float deltaTime)
     {
         int awakeRagdollParts = 0;
+        bool anyMotion = _removedSinceStep;
+        _removedSinceStep = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            TakeIn(body);
+            anyMotion |= TakeIn(body);
             if (body.IsRagdollPart && !body.Kinematic && !body.IsSleeping) awakeRagdollParts++;
         }
+        if (!anyMotion) return;
         _world.SubstepCount = awakeRagdollParts > 0 && awakeRagdollParts <= FineStepPartLimit ? 4 : 2;
         _world.Step(deltaTime, _owner.MultiThreaded);
         for (int i = 0; i < _bodies.Count; i++) WriteBack(_bodies[i]);
     }
 
-    private void TakeIn(PhysicsBody body)
+    /// <summary>Takes in what game code changed on <paramref name="body"/>; true when it may move or move others in this step.</summary>
+    private bool TakeIn(PhysicsBody body)
     {
         var native = body.Native!;
         var transform = body.Transform;
-        if (transform.Version != body.WrittenVersion)
+        bool moved = transform.Version != body.WrittenVersion;
+        if (moved)
         {
             native.Position = transform.Position.ToJitter();
             native.Orientation = transform.Rotation.ToJitter();
             body.WrittenVersion = transform.Version;
             if (body.HasFallenOut && transform.Position.Y >= _owner.FallLimit) body.HasFallenOut = false;
         }
-        if (body.ShapesChanged) RebuildShapes(body, native);
-        var pushes = body.Pushes;
-        if (pushes.Count == 0) return;
-        if (!body.Kinematic && !body.HasFallenOut)
+        if (body.ShapesChanged)
         {
-            for (int i = 0; i < pushes.Count; i++) Apply(body, native, pushes[i]);
+            RebuildShapes(body, native);
+            moved = true;
         }
-        pushes.Clear();
+        var pushes = body.Pushes;
+        if (pushes.Count > 0)
+        {
+            if (!body.Kinematic && !body.HasFallenOut)
+            {
+                for (int i = 0; i < pushes.Count; i++) Apply(body, native, pushes[i]);
+                moved = true;
+            }
+            pushes.Clear();
+        }
+        return moved || (!body.Kinematic && native.IsActive);
     }
 
     private void RebuildShapes(PhysicsBody body, RigidBody native)
@@ -237,6 +259,7 @@ internal sealed class BodySimulation : IDisposable
     {
         if (!_obstacles.Remove(volume, out var obstacle)) return;
         _world.Remove(obstacle.Body);
+        _removedSinceStep = true;
     }
 
     private sealed class Obstacle(RigidBody body)

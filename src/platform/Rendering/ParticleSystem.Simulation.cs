@@ -9,7 +9,7 @@ public sealed partial class ParticleSystem
     public void Emit(int count)
     {
         EnsureCapacity();
-        var random = Engine.Random;
+        var random = Engine.EffectsRandom;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         float cosSpread = MathF.Cos(Math.Clamp(SpreadDegrees, 0f, 180f) * Rotations.DegToRad);

@@ -24,6 +24,35 @@ public sealed class FinalTriggerTests
         Assert.False(first.highScoreObject!.ActiveSelf);
     }
 
+    [Fact]
+    public void PartsPastTheFog_Sleep_AndWakeInOrderAsTheCameraNears_ShowingHealthIfTheStretchWasEntered()
+    {
+        using var run = new RunFixture();
+        run.Wait(0.1f);
+        var first = FinalTrigger.Instance;
+        var camera = run.Host.Engine.Cameras.Main!;
+        float sight = run.Host.Engine.Rendering.Environment.FogEnd + first.partLength;
+        var parts = Enumerable.Range(0, first.Transform.ChildCount).Select(first.Transform.GetChild).Where(c => c.SceneObject.Name == "Final part").ToList();
+        bool Far(Platform.Objects.Transform part) => part.Position.Z - camera.Transform.Position.Z > sight;
+        Assert.Contains(parts, Far);
+        Assert.All(parts, p => Assert.Equal(!Far(p), p.SceneObject.ActiveSelf));
+
+        // The bot reads the whole stretch, sleeping parts included.
+        var reading = new Beltfire.Game.Autoplay.TrackReading();
+        reading.Read(run.Host.Scene);
+        Assert.Equal(EnemiesUnder(first.Transform).Count, reading.Enemies.Count(e => e.isFinalEnemy));
+
+        EventManager.EnteredFinal.Raise();
+        var sleeper = parts.First(p => !p.SceneObject.ActiveSelf);
+        int index = parts.IndexOf(sleeper);
+        var camPosition = camera.Transform.Position;
+        camera.Transform.Position = camPosition with { Z = sleeper.Position.Z - sight + 0.5f };
+        run.Host.Step();
+        Assert.True(sleeper.SceneObject.ActiveSelf);
+        Assert.All(parts.Skip(index + 1), p => Assert.Equal(!Far(p), p.SceneObject.ActiveSelf));
+        Assert.All(EnemiesUnder(sleeper), e => Assert.True(e.canvasUi!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(7.5f, 9.87f, "9.9", 9.87f)]
     [InlineData(37.5f, 20f, "37.5", 37.5f)]
@@ -91,7 +120,7 @@ public sealed class FinalTriggerTests
         foreach (int i in new[] { 0, 1, parts.Count - 1 })
         {
             enemies.Clear();
-            parts[i].SceneObject.GetComponentsInChildren(enemies);
+            parts[i].SceneObject.GetComponentsInChildren(enemies, includeInactive: true);
             Assert.Equal(4, enemies.Count);
             Assert.All(enemies, e => Assert.Equal((table[i], table[i], true, true), (e.maxHealth, e.CurrentHealth, e.isFinalEnemy, e.canFailOnHit)));
         }
@@ -101,14 +130,14 @@ public sealed class FinalTriggerTests
         Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.True(pair.Second - pair.First < 2f * reach));
         Assert.True(xs[^1] + reach > run.Player.movementData.maxLevelWidth && xs[0] - reach < -run.Player.movementData.maxLevelWidth);
 
-        Assert.False(enemies[0].canvasUi!.ActiveSelf);
+        var nearest = EnemiesUnder(parts[0]);
+        Assert.False(nearest[0].canvasUi!.ActiveSelf);
         run.Player.Transform.Position = new Vector3(0f, 0f, first.Transform.Position.Z - FinaleLevelPart.FinalEnterAhead - 1f);
         int failures = 0;
         EventManager.LevelCompleted.Add(finished => failures += finished ? 0 : 1);
         run.StartRun();
-        run.Wait(0.5f);
-        Assert.True(enemies[0].canvasUi!.ActiveSelf);
         run.Wait(6f);
+        Assert.True(nearest[0].canvasUi!.ActiveSelf);
         Assert.Equal(1, failures);
         Assert.True(run.Player.Transform.Position.Z < parts[1].Position.Z);
     }
@@ -137,7 +166,7 @@ public sealed class FinalTriggerTests
     private static List<Enemy> EnemiesUnder(Platform.Objects.Transform root)
     {
         var enemies = new List<Enemy>();
-        root.SceneObject.GetComponentsInChildren(enemies);
+        root.SceneObject.GetComponentsInChildren(enemies, includeInactive: true);
         return enemies;
     }
 }

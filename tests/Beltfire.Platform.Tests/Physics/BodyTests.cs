@@ -106,6 +106,28 @@ public class BodyTests
     }
 
     [Fact]
+    public void SleepingBodies_HoldStill_AndWakeWhenTheirSupportGoesOrAPushComes()
+    {
+        var lower = Brick(new Vector3(0f, 0.2f, 0f));
+        var upper = Brick(new Vector3(0f, 0.6f, 0f));
+        _host.StepSeconds(6f);
+        Assert.True(lower.IsSleeping && upper.IsSleeping);
+        var rest = upper.Transform.Position;
+        _host.StepSeconds(1f);
+        Assert.Equal(rest, upper.Transform.Position);
+
+        lower.SceneObject.Destroy();
+        _host.StepSeconds(1f);
+        Assert.True(upper.Transform.Position.Y < rest.Y - 0.15f);
+
+        _host.StepSeconds(5f);
+        Assert.True(upper.IsSleeping);
+        upper.ApplyImpulse(new Vector3(0f, 0f, 4f));
+        _host.StepSeconds(1f);
+        Assert.True(upper.Transform.Position.Z > rest.Z + 0.3f);
+    }
+
+    [Fact]
     public void TriggerVolumes_AreNoPartOfTheBody_UntilMadeSolid()
     {
         var obj = _host.Create("crate");
