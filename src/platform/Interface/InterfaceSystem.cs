@@ -108,20 +108,20 @@ public sealed partial class InterfaceSystem : IFrameSystem
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy) return;
-        if (obj.GetComponent<Canvas>() is { } nested && nested != canvas && nested.IsActiveAndEnabled) return;
-        var element = obj.GetComponent<RectElement>();
+        var parts = NodeParts.Of(obj);
+        if (parts.Canvas is { } nested && nested != canvas && nested.IsActiveAndEnabled) return;
+        var element = parts.Element;
         if (element is null) return;
         element.Sync();
-        if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange();
+        if (parts.Layout is { IsActiveAndEnabled: true } group) group.Arrange();
 
-        var graphic = FirstEnabledGraphic(obj);
-        if (graphic is not null)
+        if (parts.Graphic is { } graphic)
         {
-            bool visible = obj.GetComponent<ImageMask>() is not { IsActiveAndEnabled: true, ShowGraphic: false };
+            bool visible = parts.ImageMask is not { IsActiveAndEnabled: true, ShowGraphic: false };
             _entries.Add(new InterfaceElementEntry(canvas, element, graphic, maskNode, visible));
         }
 
-        if (obj.GetComponent<Mask>() is { IsActiveAndEnabled: true } mask)
+        if (parts.Mask is { IsActiveAndEnabled: true } mask)
         {
             var clip = element.GetCanvasBounds(canvas);
             if (maskNode >= 0) clip = clip.Intersect(_masks[maskNode].Clip);
@@ -132,13 +132,45 @@ public sealed partial class InterfaceSystem : IFrameSystem
         for (int i = 0; i < transform.ChildCount; i++) Walk(canvas, transform.GetChild(i), maskNode, imageMaskNode);
     }
 
-    private static Graphic? FirstEnabledGraphic(SceneObject obj)
+    /// <summary>
+    /// What the walk needs of one object, found in a single pass over its components: the first of each kind
+    /// that is not destroyed, and the first graphic that runs.
+    /// </summary>
+    private readonly struct NodeParts
     {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        public Canvas? Canvas { get; init; }
+        public RectElement? Element { get; init; }
+        public LayoutGroup? Layout { get; init; }
+        public Graphic? Graphic { get; init; }
+        public Mask? Mask { get; init; }
+        public ImageMask? ImageMask { get; init; }
+
+        public static NodeParts Of(SceneObject obj)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) return graphic;
+            Canvas? canvas = null;
+            RectElement? element = null;
+            LayoutGroup? layout = null;
+            Graphic? graphic = null;
+            Mask? mask = null;
+            ImageMask? imageMask = null;
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                switch (c)
+                {
+                    case RectElement e: element ??= e; break;
+                    case Graphic g: if (graphic is null && g.IsActiveAndEnabled) graphic = g; break;
+                    case Canvas v: canvas ??= v; break;
+                    case LayoutGroup l: layout ??= l; break;
+                    case Mask m:
+                        mask ??= m;
+                        if (m is ImageMask im) imageMask ??= im;
+                        break;
+                }
+            }
+            return new NodeParts { Canvas = canvas, Element = element, Layout = layout, Graphic = graphic, Mask = mask, ImageMask = imageMask };
         }
-        return null;
     }
 }
