@@ -46,9 +46,7 @@ public sealed class FinaleLevelPart : ILevelPart
 
     /// <summary>The line that shows the final enemies' health as the runner nears the stretch, for a level that places none.</summary>
     private static void PlaceFinalEnter(Scene scene, float z, ContentSet content) =>
-        EventTriggerElement.Kind.Place(scene, new LevelElement { template = EventTriggerElement.Kind.Name, position = new Vector3(0f, 0f, z), fields = NoFields }, content);
-
-    private static readonly System.Text.Json.JsonElement NoFields = System.Text.Json.JsonDocument.Parse("{}").RootElement;
+        EventTriggerElement.Kind.Place(scene, new Vector3(0f, 0f, z), Vector3.Zero, EventTriggerElement.Kind.Defaults, content);
 
     private static FinalTrigger BuildFirst(Scene scene, FinalStretch stretch, float halfWidth, ContentSet content, Content.ElementKind<Enemies.Enemy>? enemies)
     {
