@@ -15,7 +15,8 @@ namespace Beltfire.Game.Finale;
 /// <summary>
 /// The two ends of the final stretch. The first, at its start, builds the stretch when the level loads (parts of
 /// rising enemy health, then the monster area), switches the runner to its final movement, and keeps the high
-/// score on the board on the track. The second, at its end, completes the level.
+/// score on the board on the track. The second, at its end, completes the level. Built by the finale's level
+/// part in scenes whose level file has a final stretch; both act on contact, neither steps per frame.
 /// </summary>
 public sealed class FinalTrigger : Behaviour
 {

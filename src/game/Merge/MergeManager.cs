@@ -16,7 +16,9 @@ namespace Beltfire.Game.Merge;
 /// <summary>
 /// The idle-phase merge board: its slots and the equipped row, the pieces on them (bought, or restored from
 /// stored progress), the equipped slots the slot upgrade opens, the stat bars of the equipped pieces, and at
-/// the start of the run the hand-over of the equipped pieces to the weapon.
+/// the start of the run the hand-over of the equipped pieces to the weapon. Built by the merge board's level
+/// part after the runner (it hands the weapon its pieces); it reacts to the board's presses and drags and to the
+/// level channels, with no per-frame work of its own.
 /// </summary>
 public sealed partial class MergeManager : Behaviour, IMergeBoard
 {

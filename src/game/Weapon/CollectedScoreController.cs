@@ -15,6 +15,7 @@ namespace Beltfire.Game.Weapon;
 /// <summary>
 /// The evolution meter: points fill it, a full meter evolves the character one stage and carries the
 /// overflow into the next stage 0.3 s later, an empty one takes a stage back. Hidden in the idle phase.
+/// Built with the run's interface (<see cref="ShowOn"/>); per frame only the developer's keys move it.
 /// </summary>
 public sealed class CollectedScoreController : Behaviour
 {
@@ -22,7 +23,6 @@ public sealed class CollectedScoreController : Behaviour
     public const float HiddenOffset = 300f;
 
     /// <summary>The scene's CollectedScoreController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
-
     public static CollectedScoreController Instance => Wired<CollectedScoreController>.Required;
 
     public float maxValue = 1f;

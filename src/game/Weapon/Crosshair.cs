@@ -7,7 +7,10 @@ using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 
-/// <summary>An optional marker where the weapon's line of fire meets the first target within range.</summary>
+/// <summary>
+/// An optional marker where the weapon's line of fire meets the first target within range: each update it casts
+/// a ray from the runner along the run, as far as the weapon's range. Only scenes that build one have it.
+/// </summary>
 public sealed class Crosshair : Behaviour
 {
     public bool isInstance = true;

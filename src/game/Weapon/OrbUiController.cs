@@ -3,7 +3,7 @@ using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 
-/// <summary>The panel that lists weapon pieces as cards.</summary>
+/// <summary>The panel that lists weapon pieces as cards; built with the level's screens, absent without them.</summary>
 public sealed class OrbUiController : Behaviour
 {
     /// <summary>The scene's OrbUiController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>

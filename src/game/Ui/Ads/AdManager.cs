@@ -8,7 +8,8 @@ namespace Beltfire.Game.Ui.Ads;
 /// <summary>
 /// The one gateway to rewarded videos. It survives scene loads (a later copy removes itself), preloads videos,
 /// honours the stored skips, shows a video under a placement name and pays its reward callback when the video
-/// earns it: at most once per video, and never into a scene that has been replaced meanwhile.
+/// earns it: at most once per video, and never into a scene that has been replaced meanwhile. The start-up scene
+/// and every level make one (a later copy removes itself); a scene built without it, as some tests do, has none.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
