@@ -20,12 +20,11 @@ namespace Beltfire.Game.Finale;
 /// </summary>
 public sealed class FinalTrigger : Behaviour
 {
-    /// <summary>The first trigger of the current level; the payout counts the distance from it.</summary>
-    /// <summary>The scene's FinalTrigger, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    /// <summary>
+    /// The first trigger of the level, wired when the level scene is built (every level has a final stretch); the
+    /// payout, the progress bar and the bot count the distance from it. Reading it in a scene without one throws.
+    /// </summary>
     public static FinalTrigger Instance => Wired<FinalTrigger>.Required;
-
-    /// <summary>The scene's FinalTrigger, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static FinalTrigger? TryInstance => Wired<FinalTrigger>.Current;
 
     public bool isFirstTrigger;
     public SceneObject? monsterArea;

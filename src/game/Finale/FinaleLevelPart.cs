@@ -23,7 +23,9 @@ public sealed class FinaleLevelPart : ILevelPart
     {
         var content = build.Content;
         build.Share(PayoutPanelTemplate.Build(build.Get<Hud>().Root, content.Get(SharedAssets.PayoutBar)));
-        if (build.Level?.finalStretch is not { } stretch) return;
+        // The content check refuses a level without a final stretch, so every level scene has its triggers.
+        var stretch = build.Level?.finalStretch
+            ?? throw new InvalidOperationException($"the level '{build.Level?.name}' has no final stretch: the content check refuses such a level");
         float halfWidth = content.Get(SharedAssets.RunMovement).maxLevelWidth;
         var first = BuildFirst(build.Scene, stretch, halfWidth, content, FinalEnemies.Find(build.Templates, out _));
         if (!PlacesFinalEnter(build.Level)) PlaceFinalEnter(build.Scene, stretch.startZ - FinalEnterAhead, content);

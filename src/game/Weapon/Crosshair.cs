@@ -17,8 +17,6 @@ public sealed class Crosshair : Behaviour
     /// <summary>The scene's Crosshair, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
     public static Crosshair Instance => Wired<Crosshair>.Required;
 
-    /// <summary>The scene's Crosshair, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static Crosshair? TryInstance => Wired<Crosshair>.Current;
     public int layerMask = PhysicsLayers.All;
     public Transform? rayStart;
     public bool rayCrosshair = true;

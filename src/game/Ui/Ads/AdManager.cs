@@ -16,9 +16,6 @@ public sealed class AdManager : Behaviour
     /// <summary>The scene's AdManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
     public static AdManager Instance => Wired<AdManager>.Required;
 
-    /// <summary>The scene's AdManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static AdManager? TryInstance => Wired<AdManager>.Current;
-
     /// <summary>Hears every availability change the video service reports; optional.</summary>
     public Action<bool>? OnRewardedAdAvailableChanged;
     /// <summary>The reward callback of the last video shown; kept after use.</summary>
