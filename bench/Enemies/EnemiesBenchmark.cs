@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Core;
 using Beltfire.Game.Enemies;
@@ -147,8 +146,7 @@ public sealed class EnemiesBenchmark : IBenchmark
 
     private static Enemy Place(TestHost host, ContentSet content, Vector3 at, string fields)
     {
-        var element = new LevelElement { template = EnemyElement.Kind.Name, position = at, rotation = new Vector3(0f, 180f, 0f), fields = JsonDocument.Parse(fields).RootElement.Clone() };
-        return EnemyElement.Kind.Place(host.Scene, element, content).GetComponent<Enemy>()!;
+        return EnemyElement.Kind.Place(host.Scene, at, new Vector3(0f, 180f, 0f), EnemyElement.Kind.Checked(fields), content).GetComponent<Enemy>()!;
     }
 
     private static TestHost StartLevel(out ContentSet content)

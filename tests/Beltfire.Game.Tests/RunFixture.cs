@@ -30,7 +30,7 @@ internal sealed class RunFixture : IDisposable
         var characters = new List<CharacterManager>();
         Host.Scene.FindComponents(characters, includeInactive: true);
         foreach (var character in characters) character.ShowStageOn(null);
-        Remove(Game.Merge.MergeManager.TryInstance?.SceneObject);
+        Remove(Game.Merge.MergeManager.Instance.SceneObject);
         Remove(Game.Ui.Screens.UIManager.TryInstance?.SceneObject);
         Remove(Host.Scene.FindRoot("Interface")?.Transform.Find("Tutorial")?.SceneObject);
     }

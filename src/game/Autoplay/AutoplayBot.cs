@@ -117,16 +117,15 @@ public sealed class AutoplayBot : IInputSource
         _ended = true;
         _track.Clear();
         float weaponZ = Weapon.BulletManager.Instance.Transform.Position.Z;
-        float distance = Finale.FinalTrigger.TryInstance is { } first ? weaponZ - first.Transform.Position.Z : 0f;
+        var stretch = Finale.FinalTrigger.Instance;
+        float distance = weaponZ - stretch.Transform.Position.Z;
         int stage = Weapon.CharacterManager.Instance.currentCharacterIndex + 1;
         int coins = _engine.Settings.GetInt(StoredKeys.Money) - _moneyAtStart;
         float seconds = (float)(_engine.Time.Time - _startTime);
-        var stretch = Finale.FinalTrigger.TryInstance;
         _pending = new LevelReport(_engine.Settings.GetInt(StoredKeys.Level) + 1, distance > 0f, MathF.Max(distance, 0f), stage, coins, 0, seconds)
         {
             // The furthest the same measure reaches: the gun where it stands when the runner meets the end trigger.
-            Allowed = stretch is null ? 0f
-                : stretch.partCount * stretch.partLength + Finale.FinaleLevelPart.EndInsideMonsterArea + weaponZ - player.Transform.Position.Z,
+            Allowed = stretch.partCount * stretch.partLength + Finale.FinaleLevelPart.EndInsideMonsterArea + weaponZ - player.Transform.Position.Z,
             File = GameManager.Instance.levelFile ?? "",
         };
     }

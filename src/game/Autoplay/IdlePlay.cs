@@ -19,8 +19,8 @@ public sealed class IdlePlay
     /// <summary>Queues the next useful gesture on <paramref name="finger"/>; false when there is none left.</summary>
     public bool Next(Engine engine, BotFinger finger, bool mayBuy)
     {
-        if (MergeManager.TryInstance is { } board && SingleInstance.IsLive(board) && board.SceneObject.ActiveInHierarchy
-            && engine.Cameras.Main is { } camera)
+        var board = MergeManager.Instance;
+        if (board.SceneObject.ActiveInHierarchy && engine.Cameras.Main is { } camera)
         {
             if (NextDrag(board) is var (from, to))
             {
@@ -108,7 +108,7 @@ public sealed class IdlePlay
             if (level + 1 >= data.priceByLevel.Count) continue;
             int price = data.priceByLevel[level];
             if (price > money || !OnScreen(button.Transform)) continue;
-            if (data.upgradeType == UpgradeType.MergePiece && (!piecesToo || MergeManager.TryInstance is not { } board || !board.HasRoomForPiece())) continue;
+            if (data.upgradeType == UpgradeType.MergePiece && (!piecesToo || !MergeManager.Instance.HasRoomForPiece())) continue;
             if (price < cheapestPrice)
             {
                 cheapest = shop;

@@ -30,7 +30,7 @@ public sealed class TrackReading
         scene.FindComponents(Gates);
         scene.FindComponents(Obstacles);
         scene.FindComponents(Enemies);
-        Finale.FinalTrigger.TryInstance?.AddSleepingEnemies(Enemies);
+        Finale.FinalTrigger.Instance.AddSleepingEnemies(Enemies);
         scene.FindComponents(SpecialGates);
         scene.FindComponents(CollectAreas);
         scene.FindComponents(Coins);

@@ -1,6 +1,9 @@
 namespace Beltfire.Game.Content;
 
-/// <summary>Validates a content folder and prints every problem: and every warning: exit code 1 when there is a problem, 0 otherwise (warnings leave it 0).</summary>
+/// <summary>
+/// The content check of the command line: loads a content folder as the game does and prints every problem and
+/// every warning; exit code 1 when there is a problem, 0 otherwise (warnings leave it 0).
+/// </summary>
 public static class ContentCheck
 {
     public static int Run(string contentFolder, TextWriter output)

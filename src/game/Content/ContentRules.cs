@@ -51,8 +51,7 @@ public static class ContentRules
             fault(where, "fields", "must be an object");
             return;
         }
-        kind.Check(fields, (field, message) => fault(where, "fields." + field, message));
-        element.Kind = kind;
+        if (kind.Check(fields, (field, message) => fault(where, "fields." + field, message)) is { } values) element.Values = values;
     }
 
     private static string? OutOf(float value, float min, float max) =>

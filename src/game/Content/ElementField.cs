@@ -59,11 +59,14 @@ public abstract class ElementField
         _ => "",
     };
 
-    /// <summary>What is wrong with <paramref name="value"/> for this field, or null when it is sound.</summary>
-    public abstract string? Fault(JsonElement value);
+    /// <summary>
+    /// Reads <paramref name="value"/> as the field's value, converted and within the field's range: null when it is
+    /// sound, else what is wrong with it (and <paramref name="read"/> is the default).
+    /// </summary>
+    internal abstract string? Read(JsonElement value, out object read);
 
-    /// <summary>The value of a sound <paramref name="value"/>, or the default when the field was not given.</summary>
-    internal abstract object Read(JsonElement? value);
+    /// <summary>The value a level file that leaves the field out gets.</summary>
+    internal abstract object Default { get; }
 
     protected string? RangeFault(double value, string what)
     {

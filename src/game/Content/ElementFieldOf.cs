@@ -24,9 +24,21 @@ internal sealed class ElementField<TBehaviour, TValue> : ElementField where TVal
 
     public override string DefaultJson => FieldValues.ToJson(_default);
 
-    public override string? Fault(JsonElement value)
+    internal override object Default => _default;
+
+    internal override string? Read(JsonElement value, out object read)
     {
-        if (!_parse(value, out var parsed)) return "must be " + KindWords + Got(value);
+        string? fault = Fault(value, out var parsed);
+        read = fault is null ? parsed : _default;
+        return fault;
+    }
+
+    /// <summary>Writes the field's checked value, the one this field read, into the behaviour.</summary>
+    public void Apply(TBehaviour behaviour, object value) => _set(behaviour, (TValue)value);
+
+    private string? Fault(JsonElement value, out TValue parsed)
+    {
+        if (!_parse(value, out parsed)) return "must be " + KindWords + Got(value);
         if (Length is int length && value.GetArrayLength() != length) return $"needs {length} entries, got {value.GetArrayLength()}";
         // Ranges are tested on the numbers as the file writes them, as a JSON schema validator tests them.
         return parsed switch
@@ -36,12 +48,6 @@ internal sealed class ElementField<TBehaviour, TValue> : ElementField where TVal
             _ => null,
         };
     }
-
-    internal override object Read(JsonElement? value) =>
-        value is { } given && _parse(given, out var parsed) ? parsed : _default;
-
-    /// <summary>Writes the value (given or default) into the behaviour.</summary>
-    public void Apply(TBehaviour behaviour, JsonElement? value) => _set(behaviour, (TValue)Read(value));
 
     /// <summary>What the file holds instead: the first entry of a list that is not of the kind, else the value itself.</summary>
     private string Got(JsonElement value)

@@ -19,7 +19,7 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
 
     private readonly Func<ContentSet, Template> _template;
     private readonly List<ElementField> _fields = [];
-    private readonly List<Action<TBehaviour, JsonElement?>> _setters = [];
+    private readonly List<Action<TBehaviour, object>> _setters = [];
     private readonly List<(string Field, Func<ElementValues, string?> Problem)> _rules = [];
     private readonly List<ElementSample> _samples = [new ElementSample("", NoFields)];
     private readonly List<System.Text.Json.Nodes.JsonNode> _schemaRules = [];
@@ -119,33 +119,48 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
         return this;
     }
 
-    public override void Check(JsonElement fields, Action<string, string> report)
+    public override ElementValues? Check(JsonElement fields, Action<string, string> report) => CheckExcept(fields, _ => false, report);
+
+    /// <summary>
+    /// The check with the fields <paramref name="ignored"/> names left out of it: their faults and the rules reported
+    /// on them are neither reported nor held against the element, and a faulty one reads as its default. For a tool
+    /// about to write those fields anew.
+    /// </summary>
+    public ElementValues? CheckExcept(JsonElement fields, Func<string, bool> ignored, Action<string, string> report)
     {
-        if (fields.ValueKind != JsonValueKind.Object) return;
+        if (fields.ValueKind != JsonValueKind.Object) throw new ArgumentException($"the fields of an element '{Name}' must be an object", nameof(fields));
+        var read = new object[_fields.Count];
+        for (int i = 0; i < read.Length; i++) read[i] = _fields[i].Default;
         bool sound = true;
         foreach (var given in fields.EnumerateObject())
         {
-            var field = _fields.Find(f => f.Name == given.Name);
-            string? fault = field is null
+            int at = _fields.FindIndex(f => f.Name == given.Name);
+            string? fault = at < 0
                 ? $"unknown field (known: {string.Join(", ", _fields.Select(f => f.Name))})"
-                : field.Fault(given.Value);
-            if (fault is null) continue;
+                : _fields[at].Read(given.Value, out read[at]);
+            if (fault is null || ignored(given.Name)) continue;
             report(given.Name, fault);
             sound = false;
         }
-        if (!sound) return;
-        var values = new ElementValues(_fields, fields);
+        if (!sound) return null;
+        var values = new ElementValues(this, _fields, read);
         foreach (var (field, problem) in _rules)
         {
-            if (problem(values) is string fault) report(field, fault);
+            if (ignored(field) || problem(values) is not string fault) continue;
+            report(field, fault);
+            sound = false;
         }
+        return sound ? values : null;
     }
 
-    public override SceneObject Place(Scene scene, LevelElement element, ContentSet content)
+    public override ElementValues Defaults => new(this, _fields, [.. _fields.Select(f => f.Default)]);
+
+    public override SceneObject Place(Scene scene, Vector3 position, Vector3 rotation, ElementValues values, ContentSet content)
     {
+        if (values.Kind != this) throw new ArgumentException($"values checked by '{values.Kind.Name}' cannot place an element '{Name}'", nameof(values));
         var template = _template(content);
-        var (root, behaviour) = Copy(template, scene, element.fields);
-        root.Transform.SetPositionAndRotation(element.position, Platform.Mathematics.Rotations.FromEuler(element.rotation));
+        var (root, behaviour) = Copy(template, scene, values);
+        root.Transform.SetPositionAndRotation(position, Platform.Mathematics.Rotations.FromEuler(rotation));
         _afterPlace?.Invoke(behaviour, content);
         if (template.StartsActive) root.SetActive(true);
         return root;
@@ -154,17 +169,16 @@ public sealed class ElementKind<TBehaviour> : LevelElementKind where TBehaviour 
     public override SceneObject CopyInactive(Scene scene, ContentSet content, bool setDefaults)
     {
         var template = _template(content);
-        return setDefaults ? Copy(template, scene, NoFields).Root : template.CopyInactive(scene);
+        return setDefaults ? Copy(template, scene, Defaults).Root : template.CopyInactive(scene);
     }
 
-    /// <summary>An inactive copy of the template with every field set, as given in <paramref name="fields"/> or by default.</summary>
-    private (SceneObject Root, TBehaviour Behaviour) Copy(Template template, Scene scene, JsonElement fields)
+    /// <summary>An inactive copy of the template with every field set to its checked value.</summary>
+    private (SceneObject Root, TBehaviour Behaviour) Copy(Template template, Scene scene, ElementValues values)
     {
         var root = template.CopyInactive(scene);
         var behaviour = root.GetComponent<TBehaviour>() ?? root.GetComponentInChildren<TBehaviour>(includeInactive: true)
             ?? throw new InvalidOperationException($"template '{template.Name}' of element kind '{Name}' has no {typeof(TBehaviour).Name}");
-        var values = new ElementValues(_fields, fields);
-        for (int i = 0; i < _fields.Count; i++) _setters[i](behaviour, values.Given(_fields[i].Name));
+        for (int i = 0; i < _setters.Count; i++) _setters[i](behaviour, values.At(i));
         return (root, behaviour);
     }
 

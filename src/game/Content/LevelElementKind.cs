@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Beltfire.Platform.Objects;
 using Beltfire.Platform.Scenes;
@@ -38,8 +39,32 @@ public abstract class LevelElementKind
     /// <summary>How the level generator may place the kind; null when it never takes part in generated levels.</summary>
     public abstract Generation.ElementPlacement? Placement { get; }
 
-    /// <summary>Reports every fault of the element's fields as (field, problem).</summary>
-    public abstract void Check(JsonElement fields, Action<string, string> report);
+    /// <summary>
+    /// Reports every fault of the element's fields (an object) as (field, problem); returns their checked values
+    /// when there is none, else null.
+    /// </summary>
+    public abstract ElementValues? Check(JsonElement fields, Action<string, string> report);
+
+    /// <summary>The values of an element that gives no fields: every default.</summary>
+    public abstract ElementValues Defaults { get; }
+
+    /// <summary>
+    /// The checked values of fields the game writes itself (a sample, the final stretch's enemies); a fault in them
+    /// is a mistake in the code, so it throws, naming every problem.
+    /// </summary>
+    public ElementValues Checked(JsonElement fields)
+    {
+        var problems = new List<string>();
+        return Check(fields, (field, problem) => problems.Add($"{field}: {problem}"))
+            ?? throw new ArgumentException($"the fields of an element '{Name}' are faulty: {string.Join("; ", problems)}", nameof(fields));
+    }
+
+    /// <inheritdoc cref="Checked(JsonElement)"/>
+    public ElementValues Checked(string fieldsJson)
+    {
+        using var document = JsonDocument.Parse(fieldsJson);
+        return Checked(document.RootElement);
+    }
 
     /// <summary>
     /// A copy of the kind's template, not yet active: bare, as the template makes it, or with every declared
@@ -47,8 +72,11 @@ public abstract class LevelElementKind
     /// </summary>
     public abstract SceneObject CopyInactive(Scene scene, ContentSet content, bool setDefaults);
 
-    /// <summary>Builds an element whose fields passed the check, at its placement, and activates it.</summary>
-    public abstract SceneObject Place(Scene scene, LevelElement element, ContentSet content);
+    /// <summary>
+    /// Builds an element of the kind with the values its check made, placed at <paramref name="position"/> and turned
+    /// by <paramref name="rotation"/> (Euler degrees), and activates it.
+    /// </summary>
+    public abstract SceneObject Place(Scene scene, Vector3 position, Vector3 rotation, ElementValues values, ContentSet content);
 }
 
 /// <summary>A labelled set of field values the gallery shows an element kind with.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Beltfire.Platform.Objects;
+using Beltfire.Platform.Scenes;
 
 namespace Beltfire.Game.Content;
 
@@ -27,18 +29,26 @@ public sealed class LevelElement
     /// <summary>The template's editor-set fields; which fields exist depends on the template.</summary>
     public JsonElement fields;
 
-    private LevelElementKind? _kind;
+    private ElementValues? _values;
 
     /// <summary>
-    /// The kind the content check found for <see cref="template"/>: set when the level file is checked as the
-    /// content loads, read when the level is built. Reading it from an element that was never checked throws.
+    /// The values the content check made of <see cref="fields"/> for the kind <see cref="template"/> names: set when the
+    /// level file is checked as the content loads and its fields are sound, read when the level is built. Reading them
+    /// from an element that was never checked, or failed its check, throws.
     /// </summary>
     [JsonIgnore]
-    public LevelElementKind Kind
+    public ElementValues Values
     {
-        get => _kind ?? throw new InvalidOperationException($"the element '{template}' was placed without being checked");
-        internal set => _kind = value;
+        get => _values ?? throw new InvalidOperationException($"the element '{template}' was placed without passing its check");
+        internal set => _values = value;
     }
+
+    /// <summary>The kind whose check the element passed.</summary>
+    [JsonIgnore]
+    public LevelElementKind Kind => Values.Kind;
+
+    /// <summary>Builds the element in <paramref name="scene"/> from its checked values, where the level file puts it.</summary>
+    public SceneObject Place(Scene scene, ContentSet content) => Kind.Place(scene, position, rotation, Values, content);
 }
 
 /// <summary>The final stretch of a level.</summary>

@@ -7,7 +7,9 @@ namespace Beltfire.Game.Core;
 
 /// <summary>
 /// The level's single instance that owns the level number and the coin balance in stored progress,
-/// starts the run, hears its end, and asks for the next scene.
+/// starts the run, hears its end, and asks for the next scene. Built by the core level part, first of every
+/// scene with a run; it reads the stored level when enabled and the balance at its start. Per frame it only
+/// handles the developer's keys (update); the run's start and end reach it through the level channels.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {

@@ -6,7 +6,8 @@ namespace Beltfire.Game.Core;
 /// <summary>
 /// The level's pools, filled when the manager is enabled, in the order of <see cref="PoolName"/>. Its
 /// transform is also the neutral parent for objects that leave their place in the level (broken parts,
-/// effects, released coins).
+/// effects, released coins). Built by the core level part before the runner and the track, so every later
+/// part and element may take from it; it does no per-frame work of its own.
 /// </summary>
 public sealed class PoolManager : Behaviour
 {

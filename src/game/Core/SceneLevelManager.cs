@@ -6,7 +6,7 @@ namespace Beltfire.Game.Core;
 /// <summary>
 /// Survives scene loads and turns the stored level into a scene of the build list: levels 0 to 14 loop
 /// over the scenes from index 2; from level 15 on (and, in a list longer than that, once it has been played
-/// through) the loop starts at index 3.
+/// through) the loop starts at index 3. The start-up scene makes it; a scene opened directly has none.
 /// </summary>
 public sealed class SceneLevelManager : Behaviour
 {

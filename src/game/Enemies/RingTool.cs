@@ -64,14 +64,12 @@ public static class RingTool
             if (element.template != kind.Name) continue;
             var problems = new List<string>();
             var given = element.fields.ValueKind == JsonValueKind.Object ? element.fields : NoFields;
-            kind.Check(given, (field, message) =>
-            {
-                if (!field.StartsWith("ring", StringComparison.Ordinal)) problems.Add($"{field}: {message}");
-            });
-            if (problems.Count > 0) throw new InvalidOperationException($"elements[{i}] ({kind.Name}): {string.Join("; ", problems)}");
+            // The ring lists are what the arrangement writes anew, so their faults do not stop it.
+            var values = kind.CheckExcept(given, field => field.StartsWith("ring", StringComparison.Ordinal), (field, message) => problems.Add($"{field}: {message}"))
+                ?? throw new InvalidOperationException($"elements[{i}] ({kind.Name}): {string.Join("; ", problems)}");
             // Seed 0 (no --seed) draws as the file always did: by the ring's place alone.
             var random = new GameRandom(unchecked(seed * 1_000_003 + i + 1));
-            var arranged = Arrange(given, new ElementValues(kind.Fields, given), Rotations.FromEuler(element.rotation), shuffle, random);
+            var arranged = Arrange(given, values, Rotations.FromEuler(element.rotation), shuffle, random);
             edit.Set(placed[i].Value, "fields", JsonNode.Parse(arranged.GetRawText(), documentOptions: WithComments));
             rings++;
         }

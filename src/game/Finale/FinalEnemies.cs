@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Enemies;
 using Beltfire.Platform.Objects;
@@ -18,8 +17,7 @@ public sealed class FinalEnemies(ElementKind<Enemy> kind, ContentSet content, IR
     /// <summary>The fields the stretch sets on every copy: the kind must declare them.</summary>
     public static readonly string[] Fields = ["isFinalEnemy", "canFailOnHit"];
 
-    private static readonly JsonElement FinalFields = JsonDocument.Parse("""{ "isFinalEnemy": true, "canFailOnHit": true }""").RootElement;
-
+    private readonly ElementValues _final = kind.Checked("""{ "isFinalEnemy": true, "canFailOnHit": true }""");
     private readonly List<Enemy> _found = [];
 
     /// <summary>
@@ -66,8 +64,7 @@ public sealed class FinalEnemies(ElementKind<Enemy> kind, ContentSet content, IR
         health = MathF.Max(1f, MathF.Round(health * healthScale, MidpointRounding.ToEven));
         foreach (var spot in spots)
         {
-            var element = new LevelElement { template = kind.Name, position = Vector3.Transform(spot, part.Rotation) + part.Position, fields = FinalFields };
-            var enemy = kind.Place(part.SceneObject.Scene, element, content);
+            var enemy = kind.Place(part.SceneObject.Scene, Vector3.Transform(spot, part.Rotation) + part.Position, Vector3.Zero, _final, content);
             enemy.Transform.SetParent(part, keepWorldPlacement: true);
         }
         _found.Clear();

@@ -16,18 +16,19 @@ namespace Beltfire.Game.Finale;
 /// <summary>
 /// The two ends of the final stretch. The first, at its start, builds the stretch when the level loads (parts of
 /// rising enemy health, then the monster area), switches the runner to its final movement, and keeps the high
-/// score on the board on the track. The second, at its end, completes the level.
+/// score on the board on the track. The second, at its end, completes the level. Built by the finale's level
+/// part in scenes whose level file has a final stretch; both act on contact.
 /// A part farther from the camera than the fog lets anyone see sleeps (it is inactive, so its enemies, their
-/// figures and effects cost nothing each frame) until the camera comes that near; parts wake in track order.
+/// figures and effects cost nothing each frame) until the camera comes that near; the first trigger wakes the
+/// parts in track order, checking once a frame.
 /// </summary>
 public sealed class FinalTrigger : Behaviour
 {
-    /// <summary>The first trigger of the current level; the payout counts the distance from it.</summary>
-    /// <summary>The scene's FinalTrigger, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
+    /// <summary>
+    /// The first trigger of the level, wired when the level scene is built (every level has a final stretch); the
+    /// payout, the progress bar and the bot count the distance from it. Reading it in a scene without one throws.
+    /// </summary>
     public static FinalTrigger Instance => Wired<FinalTrigger>.Required;
-
-    /// <summary>The scene's FinalTrigger, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static FinalTrigger? TryInstance => Wired<FinalTrigger>.Current;
 
     public bool isFirstTrigger;
     public SceneObject? monsterArea;

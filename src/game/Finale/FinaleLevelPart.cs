@@ -23,7 +23,9 @@ public sealed class FinaleLevelPart : ILevelPart
     {
         var content = build.Content;
         build.Share(PayoutPanelTemplate.Build(build.Get<Hud>().Root, content.Get(SharedAssets.PayoutBar)));
-        if (build.Level?.finalStretch is not { } stretch) return;
+        // The content check refuses a level without a final stretch, so every level scene has its triggers.
+        var stretch = build.Level?.finalStretch
+            ?? throw new InvalidOperationException($"the level '{build.Level?.name}' has no final stretch: the content check refuses such a level");
         float halfWidth = content.Get(SharedAssets.RunMovement).maxLevelWidth;
         var first = BuildFirst(build.Scene, stretch, halfWidth, content, FinalEnemies.Find(build.Templates, out _));
         if (!PlacesFinalEnter(build.Level)) PlaceFinalEnter(build.Scene, stretch.startZ - FinalEnterAhead, content);
@@ -46,9 +48,7 @@ public sealed class FinaleLevelPart : ILevelPart
 
     /// <summary>The line that shows the final enemies' health as the runner nears the stretch, for a level that places none.</summary>
     private static void PlaceFinalEnter(Scene scene, float z, ContentSet content) =>
-        EventTriggerElement.Kind.Place(scene, new LevelElement { template = EventTriggerElement.Kind.Name, position = new Vector3(0f, 0f, z), fields = NoFields }, content);
-
-    private static readonly System.Text.Json.JsonElement NoFields = System.Text.Json.JsonDocument.Parse("{}").RootElement;
+        EventTriggerElement.Kind.Place(scene, new Vector3(0f, 0f, z), Vector3.Zero, EventTriggerElement.Kind.Defaults, content);
 
     private static FinalTrigger BuildFirst(Scene scene, FinalStretch stretch, float halfWidth, ContentSet content, Content.ElementKind<Enemies.Enemy>? enemies)
     {

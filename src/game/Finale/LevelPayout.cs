@@ -41,7 +41,7 @@ public sealed class LevelPayout : Behaviour
         if (_offered) return;
         _offered = true;
         float playerZ = PlayerMovementController.Instance.Transform.Position.Z;
-        float triggerZ = FinalTrigger.TryInstance?.Transform.Position.Z ?? playerZ;
+        float triggerZ = FinalTrigger.Instance.Transform.Position.Z;
         int perTen = Random.Range(5, 8);
         coinToCollectOnWin = Payout.Compute(playerZ, triggerZ, perTen, Engine.Settings.GetInt(StoredKeys.Level));
         EventManager.PayoutOffered.Raise(coinToCollectOnWin);

@@ -45,7 +45,7 @@ public sealed class XMultiplier : Behaviour
         if (isAdPlayed || !Owner.MayMultiply) return;
         if (animator is not null) animator.Enabled = false;
         ZoneLookup();
-        isAdPlayed = AdManager.TryInstance?.CallRewarded(Placement, OnRewardedCompleted) ?? false;
+        isAdPlayed = AdManager.Instance.CallRewarded(Placement, OnRewardedCompleted);
     }
 
     public void OnRewardedCompleted() => Owner.Claim(multiplier);

@@ -28,7 +28,7 @@ public static partial class GalleryScene
         lane.Transform.LocalPosition = new Vector3(RunnerLaneX, 0f, 0f);
         var scenery = TrackScenery.Build(scene, new Scenery { theme = "desert" }, content.Get(SharedAssets.RunMovement).maxLevelWidth, RunnerShowcase.LapLength + 30f, withGround: false);
         scenery.Transform.SetParent(lane.Transform, keepWorldPlacement: false);
-        run.Runner.Transform.SetParent(lane.Transform, keepWorldPlacement: false);
+        run.Player.RunAlong(lane.Transform);
 
         var show = lane.AddComponent<RunnerShowcase>();
         show.Player = run.Player;

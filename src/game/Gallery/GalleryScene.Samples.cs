@@ -40,7 +40,7 @@ public static partial class GalleryScene
                 int inRow = Math.Min(SamplesPerRow, kind.Samples.Count - i / SamplesPerRow * SamplesPerRow);
                 float x = (i % SamplesPerRow - (inRow - 1) * 0.5f) * SampleSpacing;
                 float rowZ = z + i / SamplesPerRow * RowSpacing;
-                kind.Place(scene, new LevelElement { template = kind.Name, position = new Vector3(x, 0f, rowZ), fields = sample.Fields }, content);
+                kind.Place(scene, new Vector3(x, 0f, rowZ), Vector3.Zero, kind.Checked(sample.Fields), content);
                 var label = Label(labels, sample.Label.Length == 0 ? "default" : sample.Label, new Vector3(x, 3.3f, rowZ), 0.22f, Rgba.White);
                 label.OutlineColor = Palette.GalleryLabelOutline;
             }

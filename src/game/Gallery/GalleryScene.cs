@@ -14,7 +14,9 @@ namespace Beltfire.Game.Gallery;
 /// particles, sprites, world text, humanoid figures playing their clips (one falling as a ragdoll), a sheet
 /// of interface widgets, a stress row of 1 200 moving projectiles, and on a lane of its own the runner with
 /// its weapon, belt, meter and coin counter, running laps over coins. Virtual cameras take turns. A new
-/// element kind shows up here by itself once it is registered.
+/// element kind shows up here by itself once it is registered. Built when the build list loads index 1; the
+/// runner's lane installs the parts a run needs (<see cref="Levels.LevelParts.ForGallery"/>), so the runner's
+/// collaborators are wired as in a level; the level's screens, board and finale are left out.
 /// </summary>
 public static partial class GalleryScene
 {

@@ -51,14 +51,13 @@ internal sealed class RunnerShowcase : Behaviour
         if (!_filled && _elapsed >= FillAt) FillBelt();
         if (!_started && _elapsed >= StartAt) StartRun();
         if (!_started || Player is null) return;
-        var player = Player.Transform;
-        var local = player.LocalPosition;
-        if (local.Z > LapLength)
+        float z = Player.Transform.LocalPosition.Z;
+        if (z > LapLength)
         {
-            local.Z = 0f;
+            z = 0f;
             PlaceCoins();
         }
-        player.LocalPosition = new Vector3(Sway(local.Z), local.Y, local.Z);
+        Player.PlaceOnLane(Sway(z), z);
         FeedMeter();
     }
 

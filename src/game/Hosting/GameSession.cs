@@ -9,7 +9,8 @@ namespace Beltfire.Game.Hosting;
 /// One run of the game: the data folder with its stored progress, log and analytics, and the engine with
 /// the game's build list, opened on the start-up scene (or the scene the options name). While the content loads,
 /// a worker thread warms the physics code up (<see cref="Platform.Physics.PhysicsWarmUp"/>), so the first corpse
-/// of the session does not stall its frame. Disposing flushes stored progress.
+/// of the session does not stall its frame. Disposing flushes stored progress. Each <see cref="Step"/> checks the
+/// watched content, then runs the engine's frame (recorded or replayed when asked), then mixes the frame's sound.
 /// </summary>
 public sealed partial class GameSession : IDisposable
 {

@@ -8,7 +8,8 @@ namespace Beltfire.Game.Levels;
 
 /// <summary>
 /// A scene being built by level parts: the scene, the content, the level file (none for the gallery),
-/// and what earlier parts shared for later ones, by type.
+/// and what earlier parts shared for later ones, by type. Lives only while the scene's builder runs;
+/// <see cref="Install"/> runs the parts in order and then refuses a scene that lacks a collaborator.
 /// </summary>
 public sealed class LevelBuild
 {

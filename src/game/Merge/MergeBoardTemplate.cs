@@ -128,9 +128,7 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
         for (int s = 0; s < stages.Count; s++)
         {
             var stageObject = obj.CreateChild($"Stage {s + 1}", active: s == 0);
-            var stage = stageObject.AddComponent<Character>();
-            stage.attachedCharacter = character;
-            stage.characterData = stages[s];
+            character.AddStage(stageObject, stages[s]);
             float size = CreatureModels.Size(s);
             var body = stageObject.CreateChild("Body");
             body.Transform.LocalScale = new Vector3(size);
@@ -138,7 +136,6 @@ public sealed class MergeBoardTemplate(IReadOnlyList<CharacterData> stages) : Te
             var gun = stageObject.CreateChild("Gun");
             gun.Transform.LocalPosition = new Vector3(0.3f, 0.78f, 0.42f) * size;
             gun.AddComponent<MeshRenderer>().Model = CreatureModels.GunFor(s);
-            character.characterGroups.Add(stage);
         }
         return character;
     }

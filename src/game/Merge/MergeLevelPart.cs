@@ -33,13 +33,11 @@ public sealed class MergeLevelPart : ILevelPart
         // The power bar is full at 40 points of equipped power (a full row of top pieces goes past it).
         manager.maxCurve = ParticleCurve.FromConstant(40f);
         manager.powerStartFake = 2f;
-        if (build.Find<Screens>() is { } screens)
-        {
-            manager.powerSlider = screens.PowerBar;
-            manager.rateSlider = screens.RateBar;
-            manager.rangeSlider = screens.RangeBar;
-            manager.gunNameText = screens.GunName;
-        }
+        var screens = build.Get<Screens>();
+        manager.powerSlider = screens.PowerBar;
+        manager.rateSlider = screens.RateBar;
+        manager.rangeSlider = screens.RangeBar;
+        manager.gunNameText = screens.GunName;
         // The characters show their stage on the board: its stats, the gun name and the board's own character.
         var characters = new List<CharacterManager>();
         build.Get<RunSetup>().Runner.GetComponentsInChildren(characters, includeInactive: true);

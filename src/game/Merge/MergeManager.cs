@@ -16,7 +16,9 @@ namespace Beltfire.Game.Merge;
 /// <summary>
 /// The idle-phase merge board: its slots and the equipped row, the pieces on them (bought, or restored from
 /// stored progress), the equipped slots the slot upgrade opens, the stat bars of the equipped pieces, and at
-/// the start of the run the hand-over of the equipped pieces to the weapon.
+/// the start of the run the hand-over of the equipped pieces to the weapon. Built by the merge board's level
+/// part after the runner (it hands the weapon its pieces); it reacts to the board's presses and drags and to the
+/// level channels, with no per-frame work of its own.
 /// </summary>
 public sealed partial class MergeManager : Behaviour, IMergeBoard
 {
@@ -24,8 +26,6 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
     /// <summary>The scene's MergeManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
     public static MergeManager Instance => Wired<MergeManager>.Required;
 
-    /// <summary>The scene's MergeManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static MergeManager? TryInstance => Wired<MergeManager>.Current;
     public List<MergeSlot> mergePoints = [];
     public List<MergeSlot> selectedOreParents = [];
     public Template? mergePiece;
@@ -70,7 +70,7 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
         if (!enableMergeOnFirstLevel && Engine.Settings.GetInt(StoredKeys.Level) == 0)
         {
             StartRoutine(DisableMerge());
-            UIManager.TryInstance?.firstLevelStartButton?.SetActive(true);
+            UIManager.Instance.firstLevelStartButton?.SetActive(true);
         }
     }
 
@@ -103,7 +103,7 @@ public sealed partial class MergeManager : Behaviour, IMergeBoard
         // routine must not hand an unbuilt board's empty row to the weapon. It waits (a second at most) for it.
         for (int frame = 0; !doOnce && frame < 60; frame++) yield return null;
         CameraController.Instance.OnLevelStarted();
-        UIManager.TryInstance?.mergePanel?.SetActive(false);
+        UIManager.Instance.mergePanel?.SetActive(false);
         OnLevelStarted();
         PlayerMovementController.Instance.PlaceAt(new Vector3(0f, 0f, 12f));
     }

@@ -7,7 +7,8 @@ namespace Beltfire.Game.Runner;
 
 /// <summary>
 /// The interface fixed to the camera that offers flight targets: the coin counter for picked-up coins,
-/// and a marker on the evolution meter at its current fill for score tokens.
+/// and a marker on the evolution meter at its current fill for score tokens. Built with the run's interface;
+/// it is only read, never stepped.
 /// </summary>
 public sealed class CameraCanvas : Behaviour
 {

@@ -9,6 +9,7 @@ namespace Beltfire.Game.Runner;
 /// <summary>
 /// Switches the views of a level (idle board, runner, win and fail) with the level channels, drives the
 /// runner view's handheld noise from the swerve and the bumps (held still when the player reduces motion), and plays the fail routine's scripted camera move.
+/// Built by the runner's level part; each update it eases the shake towards the runner's swerve.
 /// </summary>
 public sealed class CameraController : Behaviour
 {

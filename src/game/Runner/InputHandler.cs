@@ -10,24 +10,25 @@ namespace Beltfire.Game.Runner;
 /// </summary>
 public sealed class InputHandler : Behaviour
 {
-    public Image? image;
+    private Image? _image;
 
     protected override void OnEnabled()
     {
         EventManager.LevelStarted.Add(LevelStarted);
-        if (image is not null) image.RaycastTarget = false;
+        if (_image is not null) _image.RaycastTarget = false;
     }
 
     protected override void OnDisabled() => EventManager.LevelStarted.Remove(LevelStarted);
 
     public void LevelStarted()
     {
-        if (image is not null) image.RaycastTarget = true;
+        if (_image is not null) _image.RaycastTarget = true;
     }
 
-    /// <summary>Binds the image's pointer events to the three channels (the scene's wiring).</summary>
-    public void Bind(PointerEvents events)
+    /// <summary>Binds the touch area's <paramref name="image"/> and its pointer events to the three channels (the scene's wiring).</summary>
+    public void Bind(PointerEvents events, Image image)
     {
+        _image = image;
         events.Pressed.AddListener(_ => OnPointerDown());
         events.Dragged.AddListener(_ => OnPointerDrag());
         events.Released.AddListener(_ => OnPointerUp());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Runner;
 
@@ -26,4 +27,16 @@ public sealed partial class PlayerMovementController
 
     /// <summary>Puts the runner at <paramref name="position"/> (the first level, which has no idle phase, starts its run there).</summary>
     public void PlaceAt(Vector3 position) => Transform.Position = position;
+
+    /// <summary>
+    /// Makes the runner run along <paramref name="lane"/>: it moves into the lane's space, at the lane's start (the
+    /// gallery's runner lane beside its road).
+    /// </summary>
+    public void RunAlong(Transform lane) => Transform.SetParent(lane, keepWorldPlacement: false);
+
+    /// <summary>
+    /// Puts the runner <paramref name="x"/> across and <paramref name="z"/> along its lane, at the height it runs at
+    /// (the gallery steers its runner, as nobody drags there, and takes it back after each lap).
+    /// </summary>
+    public void PlaceOnLane(float x, float z) => Transform.LocalPosition = new Vector3(x, Transform.LocalPosition.Y, z);
 }

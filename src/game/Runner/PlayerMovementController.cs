@@ -9,7 +9,8 @@ namespace Beltfire.Game.Runner;
 /// <summary>
 /// The runner: moves forward on its own during the run and follows the finger sideways, tilts the
 /// weapon with the swerve, bounces off obstacles and stops when the run ends. Movement happens in the
-/// physics step, the tilt after every frame.
+/// physics step (swerve, then forward), the developer's keys in the update, the tilt in the late update.
+/// Built by the runner's level part; others change it only through its operations.
 /// </summary>
 public sealed partial class PlayerMovementController : Behaviour
 {

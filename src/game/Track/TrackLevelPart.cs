@@ -13,6 +13,6 @@ public sealed class TrackLevelPart : ILevelPart
         TrackScenery.Build(build.Scene, level.scenery, build.Content.Get(SharedAssets.RunMovement).maxLevelWidth, MathF.Max(end, level.scenery.trackLength));
 
         // The content check found each element's kind as the level loaded; a level with a faulty element never gets here.
-        foreach (var element in level.elements) element.Kind.Place(build.Scene, element, build.Content);
+        foreach (var element in level.elements) element.Place(build.Scene, build.Content);
     }
 }

@@ -53,8 +53,7 @@ public sealed class HudTemplate(Camera camera) : Template
         var image = UiBuilder.Picture(area, Rgba.Clear, catches: true);
         var events = area.AddComponent<PointerEvents>();
         var handler = area.AddComponent<InputHandler>();
-        handler.image = image;
-        handler.Bind(events);
+        handler.Bind(events, image);
     }
 
     private static void BuildCoinCounter(SceneObject root)
@@ -84,13 +83,12 @@ public sealed class HudTemplate(Camera camera) : Template
         var fillImage = UiBuilder.Picture(fill, Palette.HudMeterFill, GamePictures.Panel);
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
-        meter.fillImage = fillImage;
         var current = UiBuilder.Element(meterObject, "Current stage", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(55f, 0f));
-        meter.currentMonsterImage = UiBuilder.Picture(current, Rgba.White);
-        meter.currentLevelText = Label(UiBuilder.Element(current, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
+        var currentPicture = UiBuilder.Picture(current, Rgba.White);
+        var currentNumber = Label(UiBuilder.Element(current, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
         var next = UiBuilder.Element(meterObject, "Next stage", new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-55f, 0f));
-        meter.nextMonsterImage = UiBuilder.Picture(next, Rgba.White);
-        meter.nextOrbCountText = Label(UiBuilder.Element(next, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f);
+        var nextPicture = UiBuilder.Picture(next, Rgba.White);
+        meter.ShowOn(fillImage, currentPicture, currentNumber, nextPicture, Label(UiBuilder.Element(next, "Number", new Vector2(0.5f, 0f), new Vector2(60f, 50f), new Vector2(0f, 4f)), 40f));
     }
 
     /// <summary>The flight targets: a world canvas one canvas pixel per local unit, scaled to fill the view at its distance.</summary>

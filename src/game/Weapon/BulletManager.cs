@@ -10,7 +10,8 @@ namespace Beltfire.Game.Weapon;
 /// <summary>
 /// The weapon: fire speed and range from points (gates, the shop, evolution steps, the current stage)
 /// through the weapon curves, the firing loop of the run, gate results, the double gun, and the building
-/// of both belts.
+/// of both belts. Built by <see cref="WeaponBuilder"/> inside the runner; it needs the game manager's curves
+/// from its start. Its only timed work is the firing loop, a routine started with the run.
 /// </summary>
 public sealed partial class BulletManager : Behaviour
 {

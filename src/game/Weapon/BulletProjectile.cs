@@ -25,6 +25,16 @@ public sealed class BulletProjectile : Behaviour, PoolableItem
     private Vector3 _position;
     private bool _sliding;
 
+    /// <summary>
+    /// Arms the projectile as a blast that never flies: everything it is handed to takes <paramref name="damage"/>, and
+    /// it pierces without end (an exploding obstacle hits the enemies round it with one).
+    /// </summary>
+    public void ArmAsBlast(float damage)
+    {
+        bulletData = new BulletData { name = "explosion", orderIndex = 0, baseDamage = damage, pierceAmount = int.MaxValue };
+        currentPierceAmount = int.MaxValue;
+    }
+
     /// <summary>Arms the projectile with a piece's data where it stands (right after being placed at the barrel end).</summary>
     public void SetBulletType(BulletData data)
     {

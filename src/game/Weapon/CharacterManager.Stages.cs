@@ -6,6 +6,19 @@ namespace Beltfire.Game.Weapon;
 public sealed partial class CharacterManager
 {
     /// <summary>
+    /// Makes <paramref name="stageObject"/> the character's next stage, the one <paramref name="data"/> describes;
+    /// its builder adds the stages in order as it builds the character.
+    /// </summary>
+    public Character AddStage(Platform.Objects.SceneObject stageObject, CharacterData data)
+    {
+        var stage = stageObject.AddComponent<Character>();
+        stage.attachedCharacter = this;
+        stage.characterData = data;
+        characterGroups.Add(stage);
+        return stage;
+    }
+
+    /// <summary>
     /// Sets the stage from the shop (the bought evolve level) on every copy, the merge board's character
     /// included, and starts the meter for it.
     /// </summary>

@@ -11,7 +11,7 @@ namespace Beltfire.Game.Weapon;
 /// The character that holds the gun, evolving through its stages: shows one stage model, moves the
 /// barrel end and the belt onto it, moves the weapon's fire-rate points with each stage change and holds
 /// fire for a second while the new stage comes in. Copies: the main one, the second gun's, the merge
-/// board's, and display-only ones.
+/// board's, and display-only ones. <see cref="Instance"/> is the main one, built with the weapon; none steps per frame.
 /// </summary>
 public sealed partial class CharacterManager : Behaviour
 {

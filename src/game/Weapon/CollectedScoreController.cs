@@ -15,6 +15,7 @@ namespace Beltfire.Game.Weapon;
 /// <summary>
 /// The evolution meter: points fill it, a full meter evolves the character one stage and carries the
 /// overflow into the next stage 0.3 s later, an empty one takes a stage back. Hidden in the idle phase.
+/// Built with the run's interface (<see cref="ShowOn"/>); per frame only the developer's keys move it.
 /// </summary>
 public sealed class CollectedScoreController : Behaviour
 {
@@ -22,19 +23,31 @@ public sealed class CollectedScoreController : Behaviour
     public const float HiddenOffset = 300f;
 
     /// <summary>The scene's CollectedScoreController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
-
     public static CollectedScoreController Instance => Wired<CollectedScoreController>.Required;
 
     public float maxValue = 1f;
     public float currentValue;
-    public Image? fillImage;
+    public Image? fillImage { get; private set; }
     public Tween t;
     public bool isMax;
-    public Image? currentMonsterImage;
-    public Image? nextMonsterImage;
-    public Text? nextOrbCountText;
-    public Text? currentLevelText;
+    public Image? currentMonsterImage { get; private set; }
+    public Image? nextMonsterImage { get; private set; }
+    public Text? nextOrbCountText { get; private set; }
+    public Text? currentLevelText { get; private set; }
     public float remainingValue;
+
+    /// <summary>
+    /// Shows the meter on the run's interface: the bar it fills, the current stage's picture and number, and the next
+    /// stage's picture with the orbs it takes. The interface's builder calls it as it builds the meter.
+    /// </summary>
+    public void ShowOn(Image fill, Image currentStage, Text currentStageNumber, Image nextStage, Text nextStageOrbs)
+    {
+        fillImage = fill;
+        currentMonsterImage = currentStage;
+        currentLevelText = currentStageNumber;
+        nextMonsterImage = nextStage;
+        nextOrbCountText = nextStageOrbs;
+    }
 
     protected override void OnCreate() => SingleInstance.Claim(ref Wired<CollectedScoreController>.Current, this);
 

@@ -7,15 +7,16 @@ using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 
-/// <summary>An optional marker where the weapon's line of fire meets the first target within range.</summary>
+/// <summary>
+/// An optional marker where the weapon's line of fire meets the first target within range: each update it casts
+/// a ray from the runner along the run, as far as the weapon's range. Only scenes that build one have it.
+/// </summary>
 public sealed class Crosshair : Behaviour
 {
     public bool isInstance = true;
     /// <summary>The scene's Crosshair, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
     public static Crosshair Instance => Wired<Crosshair>.Required;
 
-    /// <summary>The scene's Crosshair, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static Crosshair? TryInstance => Wired<Crosshair>.Current;
     public int layerMask = PhysicsLayers.All;
     public Transform? rayStart;
     public bool rayCrosshair = true;

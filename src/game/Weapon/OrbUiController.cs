@@ -3,14 +3,11 @@ using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Weapon;
 
-/// <summary>The panel that lists weapon pieces as cards.</summary>
+/// <summary>The panel that lists weapon pieces as cards; built with the level's screens, absent without them.</summary>
 public sealed class OrbUiController : Behaviour
 {
     /// <summary>The scene's OrbUiController, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
     public static OrbUiController Instance => Wired<OrbUiController>.Required;
-
-    /// <summary>The scene's OrbUiController, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static OrbUiController? TryInstance => Wired<OrbUiController>.Current;
 
     public SceneObject? orbUiItemObject;
     public List<BatUiItem> items = [];

@@ -79,9 +79,7 @@ public static class WeaponBuilder
 
         for (int s = 0; s < stages.Count; s++)
         {
-            var stage = BuildStage(obj, pivot, guns, character, stages, s);
-            character.characterGroups.Add(stage);
-            stage.SceneObject.SetActive(s == 0);
+            BuildStage(obj, pivot, guns, character, stages, s).SceneObject.SetActive(s == 0);
         }
         if (character.characterGroups.Count > 0)
         {
@@ -109,9 +107,7 @@ public static class WeaponBuilder
     {
         float size = CreatureModels.Size(index);
         var obj = characterObject.CreateChild($"Stage {index + 1}");
-        var stage = obj.AddComponent<Character>();
-        stage.attachedCharacter = manager;
-        stage.characterData = stages[index];
+        var stage = manager.AddStage(obj, stages[index]);
         stage.halfWidth = CreatureModels.HalfWidth * size;
 
         var body = obj.CreateChild("Body");

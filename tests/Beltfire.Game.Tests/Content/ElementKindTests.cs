@@ -63,23 +63,18 @@ public class ElementKindTests
     public void Check_NamesTheFieldAndTheProblem(string fields, string expected)
     {
         var problems = new List<string>();
-        Kind.Check(JsonDocument.Parse(fields).RootElement, (field, problem) => problems.Add($"{field}: {problem}"));
+        var values = Kind.Check(JsonDocument.Parse(fields).RootElement, (field, problem) => problems.Add($"{field}: {problem}"));
         Assert.Equal(expected, string.Join("; ", problems));
+        Assert.Equal(expected.Length == 0, values is not null);
     }
 
     [Fact]
     public void Place_SetsGivenValuesAndDefaultsBeforeCreation_ThenPlacesAndActivates()
     {
         using var host = GameTestHost.Create();
-        var element = new LevelElement
-        {
-            template = "Probe",
-            position = new Vector3(1f, 0f, 30f),
-            rotation = new Vector3(0f, 90f, 0f),
-            fields = JsonDocument.Parse("""{ "speed": 4.5, "mood": "Angry", "skins": [2, 3] }""").RootElement,
-        };
+        var values = Kind.Checked("""{ "speed": 4.5, "mood": "Angry", "skins": [2, 3] }""");
 
-        var placed = Kind.Place(host.Engine.Scenes.Active, element, TestContent.Shared);
+        var placed = Kind.Place(host.Engine.Scenes.Active, new Vector3(1f, 0f, 30f), new Vector3(0f, 90f, 0f), values, TestContent.Shared);
 
         var probe = placed.GetComponent<Probe>()!;
         Assert.True(placed.ActiveInHierarchy);
@@ -113,9 +108,9 @@ public class ElementKindTests
             foreach (var sample in kind.Samples)
             {
                 var problems = new List<string>();
-                kind.Check(sample.Fields, (field, problem) => problems.Add($"{kind.Name} {sample.Label}: {field}: {problem}"));
+                var values = kind.Check(sample.Fields, (field, problem) => problems.Add($"{kind.Name} {sample.Label}: {field}: {problem}"));
                 Assert.Empty(problems);
-                var placed = kind.Place(host.Engine.Scenes.Active, new LevelElement { template = kind.Name, fields = sample.Fields }, content);
+                var placed = kind.Place(host.Engine.Scenes.Active, Vector3.Zero, Vector3.Zero, values!, content);
                 Assert.True(placed.IsAlive, $"{kind.Name} {sample.Label}");
             }
         }

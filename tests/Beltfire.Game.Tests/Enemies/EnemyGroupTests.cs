@@ -54,7 +54,7 @@ public class EnemyGroupTests
     [Fact]
     public void DeclaredDefaults_AreTheArrangementsOwnResults()
     {
-        var values = new ElementValues(EnemyGroupElement.Kind.Fields, JsonDocument.Parse("{}").RootElement);
+        var values = EnemyGroupElement.Kind.Defaults;
         var slots = RingArrangement.Compute(values.Whole("enemyCount"), values.Number("radius"), values.Number("randomM"), values.Number("rotateOffset"),
             values.Wholes("skinIndex"), values.Numbers("speeds"), Quaternion.Identity, new GameRandom(1));
         Assert.Equal(slots.Select(s => s.LocalPosition.X), values.Numbers("ringX"));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Enemies;
 using Beltfire.Game.Weapon;
@@ -14,14 +13,7 @@ internal static class EnemyScene
     /// <summary>Places an element of <paramref name="kind"/> facing the runner (turned round) at <paramref name="at"/>.</summary>
     public static T Place<T>(RunFixture run, ElementKind<T> kind, Vector3 at, string fields = "{}", float yaw = 180f) where T : Platform.Objects.Component
     {
-        var element = new LevelElement
-        {
-            template = kind.Name,
-            position = at,
-            rotation = new Vector3(0f, yaw, 0f),
-            fields = JsonDocument.Parse(fields).RootElement.Clone(),
-        };
-        return kind.Place(run.Host.Scene, element, Content).GetComponent<T>()!;
+        return kind.Place(run.Host.Scene, at, new Vector3(0f, yaw, 0f), kind.Checked(fields), Content).GetComponent<T>()!;
     }
 
     public static Enemy Enemy(RunFixture run, Vector3 at, string fields = "{}") => Place(run, EnemyElement.Kind, at, fields);

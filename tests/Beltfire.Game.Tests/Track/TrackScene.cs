@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Weapon;
 
@@ -10,8 +9,7 @@ internal static class TrackScene
 {
     public static T Place<T>(this RunFixture run, ElementKind<T> kind, Vector3 position, string fields = "{}") where T : Platform.Objects.Component
     {
-        var element = new LevelElement { template = kind.Name, position = position, fields = JsonDocument.Parse(fields).RootElement };
-        var placed = kind.Place(run.Host.Engine.Scenes.Active, element, TestContent.Shared);
+        var placed = kind.Place(run.Host.Engine.Scenes.Active, position, Vector3.Zero, kind.Checked(fields), TestContent.Shared);
         return placed.GetComponent<T>()!;
     }
 

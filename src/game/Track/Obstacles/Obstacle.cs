@@ -22,6 +22,7 @@ public sealed class Obstacle : Behaviour
 
     public bool canExplode;
     public float explodeRadius = 4f;
+    public float explodeDamage = 10f;
     public ParticleSystem? explodeParticle;
     public BulletProjectile? damager;
     public bool canDestruct;
@@ -75,6 +76,7 @@ public sealed class Obstacle : Behaviour
         Engine.Audio.Play(GameSounds.Explosion);
         CameraController.Instance.Shake(ExplosionShake);
         SceneObject.SetActive(false);
+        damager?.ArmAsBlast(explodeDamage);
         int count = Engine.Physics.FindInSphere(centre, explodeRadius, _inReach);
         for (int i = 0; i < count; i++)
         {

@@ -11,7 +11,7 @@ public static class ObstacleElement
             .Choice("look", ObstacleLook.Crate, "what it looks like (its parts are the pieces that break off)", ObstacleTemplate.Dress)
             .Flag("canExplode", false, "a projectile hit makes it explode", (o, v) => o.canExplode = v)
             .Number("explodeRadius", 4f, "reach of the explosion in units", (o, v) => o.explodeRadius = v, min: 0f)
-            .Number("explodeDamage", 10f, "damage the explosion does to each enemy within reach", (o, v) => o.damager!.bulletData!.baseDamage = v, min: 0f)
+            .Number("explodeDamage", 10f, "damage the explosion does to each enemy within reach", (o, v) => o.explodeDamage = v, min: 0f)
             .Flag("canDestruct", false, "projectile hits wear it down, piece by piece", (o, v) => o.canDestruct = v)
             .Number("maxHealth", 10f, "its health when it appears", (o, v) => o.maxHealth = v, min: 0f)
             .Flag("canJump", true, "touching it bounces the runner", (o, v) => o.canJump = v)

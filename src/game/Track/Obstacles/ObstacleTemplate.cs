@@ -45,8 +45,6 @@ public sealed class ObstacleTemplate : Template
 
         var damager = root.CreateChild("Damager", active: false);
         obstacle.damager = damager.AddComponent<BulletProjectile>();
-        obstacle.damager.bulletData = new BulletData { name = "explosion", orderIndex = 0, baseDamage = 10f, pierceAmount = int.MaxValue };
-        obstacle.damager.currentPierceAmount = int.MaxValue;
     }
 
     /// <summary>Puts a coin of <paramref name="amount"/> inside the obstacle, locked until it is destroyed.</summary>

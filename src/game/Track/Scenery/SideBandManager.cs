@@ -7,7 +7,8 @@ namespace Beltfire.Game.Track.Scenery;
 
 /// <summary>
 /// The side band: the conveyor along the side of the track whose surface streams forward. Its world x is
-/// where collected magazines and skulls jump to before they ride it.
+/// where collected magazines and skulls jump to before they ride it. Built with the scenery; each update
+/// scrolls its surface.
 /// </summary>
 public sealed class SideBandManager : Behaviour
 {

@@ -8,15 +8,13 @@ namespace Beltfire.Game.Ui.Ads;
 /// <summary>
 /// The one gateway to rewarded videos. It survives scene loads (a later copy removes itself), preloads videos,
 /// honours the stored skips, shows a video under a placement name and pays its reward callback when the video
-/// earns it: at most once per video, and never into a scene that has been replaced meanwhile.
+/// earns it: at most once per video, and never into a scene that has been replaced meanwhile. The start-up scene
+/// and every level make one (a later copy removes itself); a scene built without it, as some tests do, has none.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
     /// <summary>The scene's AdManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
     public static AdManager Instance => Wired<AdManager>.Required;
-
-    /// <summary>The scene's AdManager, or null in a scene designed without one (see the list in docs/architecture.md).</summary>
-    public static AdManager? TryInstance => Wired<AdManager>.Current;
 
     /// <summary>Hears every availability change the video service reports; optional.</summary>
     public Action<bool>? OnRewardedAdAvailableChanged;

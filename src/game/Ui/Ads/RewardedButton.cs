@@ -49,7 +49,7 @@ public sealed class RewardedButton : Behaviour
             .OnComplete(() => rewardedEffectController?.SceneObject.SetActive(true));
     }
 
-    public void OnClicked() => AdManager.TryInstance?.CallRewarded(Placement, OnRewardedComplete);
+    public void OnClicked() => AdManager.Instance.CallRewarded(Placement, OnRewardedComplete);
 
     public void OnRewardedComplete()
     {

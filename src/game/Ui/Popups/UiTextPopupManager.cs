@@ -9,7 +9,8 @@ namespace Beltfire.Game.Ui.Popups;
 /// <summary>
 /// Short messages (a gate's result, a piece level-up) that float up from the lower middle of the screen,
 /// green for good news and red for bad, shrink a little and fade. Each text of the pool shows one message
-/// at a time; when all are showing, the oldest message gives way to the new one.
+/// at a time; when all are showing, the oldest message gives way to the new one. Built by the popups' level
+/// part, which hands it to the weapon; a popup's rise and fade are tweens, so it does no per-frame work itself.
 /// </summary>
 public sealed class UiTextPopupManager : Behaviour, Weapon.ITextPopups
 {
@@ -22,7 +23,6 @@ public sealed class UiTextPopupManager : Behaviour, Weapon.ITextPopups
     public const float FadeSeconds = 1.4f;
 
     /// <summary>The scene's UiTextPopupManager, wired when the scene is built; reading it in a scene built without one throws, naming it.</summary>
-
     public static UiTextPopupManager Instance => Wired<UiTextPopupManager>.Required;
 
     public List<Text> textPool = [];

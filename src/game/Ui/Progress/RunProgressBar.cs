@@ -29,8 +29,7 @@ public sealed class RunProgressBar : Behaviour
     protected override void OnUpdate()
     {
         var player = PlayerMovementController.Instance;
-        if (FinalTrigger.TryInstance is not { } final) return;
-        float way = final.Transform.Position.Z - _startZ;
+        float way = FinalTrigger.Instance.Transform.Position.Z - _startZ;
         if (way <= 0f) return;
         Show(Math.Clamp((player.Transform.Position.Z - _startZ) / way, 0f, 1f));
     }

@@ -62,7 +62,7 @@ public sealed partial class UIManager
     /// <summary>The run ended on an enemy before the runner reached the final stretch.</summary>
     private bool StoppedShort()
     {
-        if (_reachedTheEnd || Finale.FinalTrigger.TryInstance is not { } stretch) return false;
-        return PlayerMovementController.Instance.Transform.Position.Z < stretch.Transform.Position.Z;
+        if (_reachedTheEnd) return false;
+        return PlayerMovementController.Instance.Transform.Position.Z < Finale.FinalTrigger.Instance.Transform.Position.Z;
     }
 }

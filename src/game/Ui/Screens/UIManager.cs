@@ -13,6 +13,8 @@ namespace Beltfire.Game.Ui.Screens;
 /// Switches the panels of a level (idle, run, end-of-level upgrades, level complete, fail) and owns what the
 /// phases share: the coin counter's pop, the level label and the damage flash. The payout is the finale's
 /// (<see cref="Finale.LevelPayout"/>): the level-complete panel shows what it announces and hands it the claim presses.
+/// Built with the level's screens; a scene without them (the gallery) has none. It follows the channels and the
+/// panels' buttons, with no per-frame work of its own.
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {

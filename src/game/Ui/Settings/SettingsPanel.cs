@@ -65,7 +65,7 @@ public sealed class SettingsPanel : Behaviour
 
     private static void SetBoardDrags(bool allowed)
     {
-        if (Merge.MergeManager.TryInstance?.dragger is { } dragger) dragger.Enabled = allowed;
+        if (Merge.MergeManager.Instance.dragger is { } dragger) dragger.Enabled = allowed;
     }
 
     /// <summary>Shows the stored settings; texts change only when a value did.</summary>

@@ -44,7 +44,7 @@ public sealed partial class UpgradeButton
     /// <summary>The watch-a-video button: asks for a rewarded video under the upgrade's name; without one nothing happens.</summary>
     public void RewardedClicked()
     {
-        if (upgradeData is not null) AdManager.TryInstance?.CallRewarded(upgradeData.upgradeName, RewardedComplete);
+        if (upgradeData is not null) AdManager.Instance.CallRewarded(upgradeData.upgradeName, RewardedComplete);
     }
 
     /// <summary>A completed rewarded video pays for one purchase instead of coins.</summary>

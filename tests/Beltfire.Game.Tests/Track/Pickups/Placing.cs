@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Beltfire.Game.Content;
 using Beltfire.Game.Weapon;
 
@@ -10,8 +9,7 @@ internal static class Placing
 {
     public static T Place<T>(RunFixture run, LevelElementKind kind, Vector3 at, string fields = "{}") where T : class
     {
-        var element = new LevelElement { template = kind.Name, position = at, fields = JsonDocument.Parse(fields).RootElement.Clone() };
-        var placed = kind.Place(run.Host.Scene, element, TestContent.Shared);
+        var placed = kind.Place(run.Host.Scene, at, Vector3.Zero, kind.Checked(fields), TestContent.Shared);
         return placed.GetComponent<T>() ?? placed.GetComponentInChildren<T>()!;
     }
 

@@ -21,7 +21,7 @@ public class TargetTests
     public void Tower_BuildsItsRingsFromTheBottom_FirstCanInFront_TooSmallRingsEmpty()
     {
         using var run = new RunFixture();
-        var tower = Tower(run, """{ "numFloors": 2, "canWidth": 0.5, "height": 0.7, "radiusList": [9, 9, 9, 9, 9, 0.05, 1] }""");
+        var tower = Tower(run, """{ "numFloors": 2, "canWidth": 0.5, "height": 0.7, "radiusList": [6, 6, 6, 6, 6, 0.05, 1] }""");
         Assert.Equal(12, tower.balls.Count);
         Assert.Contains(tower.balls, c => Vector3.Distance(c.Transform.LocalPosition, new Vector3(0f, 0f, 1f)) < 1e-4f);
         Assert.Equal(0f, tower.balls.Max(c => c.Transform.LocalPosition.Y), 4);
