@@ -5,7 +5,7 @@ namespace Beltfire.Game.Enemies;
 
 /// <summary>
 /// How the level generator draws enemies: single enemies that may end the run (never stronger than the expected
-/// fire beats while they are in reach), totems in pairs, bosses that the runner may pass by, and rings.
+/// fire beats while they are in reach, and leaving a lane past them when they strafe), totems in pairs, bosses that the runner may pass by, and rings.
 /// </summary>
 internal static class EnemyPlacements
 {
@@ -21,7 +21,8 @@ internal static class EnemyPlacements
             case 1:
                 fields["canMove"] = true;
                 fields["moveType"] = "LeftAndRight";
-                fields["moveRange"] = new JsonArray(-2.2f, 2.2f);
+                // One that ends the run strafes over its own half only: the other half is the lane past it.
+                fields["moveRange"] = !fails ? new JsonArray(-2.2f, 2.2f) : x < 0f ? new JsonArray(-2.2f, 0f) : new JsonArray(0f, 2.2f);
                 fields["moveSpeed"] = Round(d.Random.Range(1.2f, 2.2f));
                 break;
             case 2:

@@ -77,6 +77,12 @@ public class LevelGeneratorTests
             foreach (var e in file.elements)
             {
                 if (Number(e, "canFailOnHit") == 1f) Assert.True(Number(e, "maxHealth") <= MathF.Round(beatable), $"{e.template} at {e.position.Z}");
+                // A run-ending enemy that strafes keeps to one half of the road, so a lane past it stays open.
+                if (Number(e, "canFailOnHit") == 1f && Text(e, "moveType") == "LeftAndRight")
+                {
+                    var range = e.fields.GetProperty("moveRange");
+                    Assert.True(range[0].GetSingle() >= 0f || range[1].GetSingle() <= 0f, $"strafer at {e.position.Z} crosses the road");
+                }
                 if (e.template == "Gate") Assert.True(Number(e, "barricadeHealth") <= MathF.Round(beatable));
             }
             Assert.All(file.elements, e => Assert.True(e.position.Z < file.finalStretch!.startZ));
