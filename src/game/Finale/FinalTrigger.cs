@@ -45,7 +45,9 @@ public sealed class FinalTrigger : Behaviour
     public FinalEnemies? finalEnemies;
 
     private readonly List<SceneObject> _sleepingParts = [];
-    private readonly List<Enemy> _waking = [];
+    // The enemies of each sleeping part, gathered while it was still awake (a walk of a sleeping part's bodies is long).
+    private readonly List<Enemy[]> _sleepingEnemies = [];
+    private readonly List<Enemy> _found = [];
     private int _nextToWake;
     private bool _entered;
     private Action? _enteredFinal;
@@ -71,7 +73,7 @@ public sealed class FinalTrigger : Behaviour
 
     protected override void OnUpdate()
     {
-        while (_nextToWake < _sleepingParts.Count && !BeyondSight(_sleepingParts[_nextToWake].Transform)) Wake(_sleepingParts[_nextToWake++]);
+        while (_nextToWake < _sleepingParts.Count && !BeyondSight(_sleepingParts[_nextToWake].Transform)) Wake(_nextToWake++);
     }
 
     /// <summary>
@@ -80,16 +82,13 @@ public sealed class FinalTrigger : Behaviour
     /// </summary>
     public void AddSleepingEnemies(List<Enemy> into)
     {
-        for (int i = _nextToWake; i < _sleepingParts.Count; i++)
+        for (int i = _nextToWake; i < _sleepingEnemies.Count; i++)
         {
-            _waking.Clear();
-            _sleepingParts[i].GetComponentsInChildren(_waking, includeInactive: true);
-            foreach (var enemy in _waking)
+            foreach (var enemy in _sleepingEnemies[i])
             {
                 if (enemy.SceneObject.ActiveSelf) into.Add(enemy);
             }
         }
-        _waking.Clear();
     }
 
     /// <summary>Whether <paramref name="part"/> lies past the fog's end, one part's length to spare, from the camera.</summary>
@@ -100,14 +99,15 @@ public sealed class FinalTrigger : Behaviour
         return part.Position.Z - camera.Transform.Position.Z > sight;
     }
 
-    private void Wake(SceneObject part)
+    private void Wake(int index)
     {
-        part.SetActive(true);
+        _sleepingParts[index].SetActive(true);
         if (!_entered) return;
         // The stretch was entered while this part slept: its enemies show their health as the others did.
-        part.GetComponentsInChildren(_waking);
-        foreach (var enemy in _waking) enemy.ShowFinalHealth();
-        _waking.Clear();
+        foreach (var enemy in _sleepingEnemies[index])
+        {
+            if (enemy.IsActiveAndEnabled) enemy.ShowFinalHealth();
+        }
     }
 
     private IEnumerator BuildStretch()
@@ -124,6 +124,9 @@ public sealed class FinalTrigger : Behaviour
             if (i < health.Length) finalEnemies?.Spawn(part.Transform, health[i]);
             if (BeyondSight(part.Transform))
             {
+                _found.Clear();
+                part.GetComponentsInChildren(_found);
+                _sleepingEnemies.Add([.. _found]);
                 part.SetActive(false);
                 _sleepingParts.Add(part);
             }
