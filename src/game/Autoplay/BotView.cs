@@ -21,13 +21,26 @@ public sealed class BotView
         {
             _scene = scene;
             _buttons.Clear();
-            scene.FindComponents(_buttons, includeInactive: true);
+            FindOnScreens(scene, _buttons, includeInactive: true);
         }
         foreach (var button in _buttons)
         {
             if (button.SceneObject.IsAlive && button.Interactable && button.SceneObject.ActiveInHierarchy && button.SceneObject.Name == name) return button;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The components of type <typeparamref name="T"/> on the scene's screens: under the root objects that hold a
+    /// canvas. The bot's buttons live there, and the track (with its figures, by far the most objects) is left out.
+    /// </summary>
+    public static void FindOnScreens<T>(Scene scene, List<T> results, bool includeInactive = false) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetComponent<Canvas>() is not null) roots[i].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     /// <summary>Where an element of a screen canvas shows, in canvas pixels (its world place is its canvas place).</summary>

@@ -96,7 +96,7 @@ public sealed class IdlePlay
     private UpgradeButton? CheapestPurchase(Platform.Scenes.Scene scene, bool piecesToo = true)
     {
         _shop.Clear();
-        scene.FindComponents(_shop);
+        BotView.FindOnScreens(scene, _shop);
         UpgradeButton? cheapest = null;
         int cheapestPrice = int.MaxValue;
         int money = scene.Engine.Settings.GetInt(StoredKeys.Money);

@@ -33,11 +33,8 @@ public sealed class LaneChoice
         int lanes = Math.Min(_scores.Length, (int)(2f * edge / Step) + 1);
         // A level holds a hundred and more enemies, most of them far ahead: every lane weighs only the near ones.
         _nearEnemies.Clear();
-        foreach (var enemy in track.Enemies)
-        {
-            float ahead = enemy.Transform.Position.Z - runner.Z;
-            if (ahead >= -1f && ahead <= LookAhead) _nearEnemies.Add(enemy);
-        }
+        GatherNear(track.Enemies, runner);
+        GatherNear(track.StretchEnemies, runner);
         for (int i = 0; i < lanes; i++) _scores[i] = Score(track, -edge + i * Step, runner, range);
         _nearEnemies.Clear();
         int best = 0;
@@ -53,6 +50,16 @@ public sealed class LaneChoice
             }
         }
         return -edge + best * Step;
+    }
+
+    private void GatherNear(IReadOnlyList<Enemies.Enemy> enemies, Vector3 runner)
+    {
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            float ahead = enemy.Transform.Position.Z - runner.Z;
+            if (ahead >= -1f && ahead <= LookAhead) _nearEnemies.Add(enemy);
+        }
     }
 
     /// <summary>How much nearer things count: fully within 10 units, fading beyond.</summary>

@@ -49,7 +49,7 @@ internal sealed class ShopLedger
     private IEnumerable<Core.UpgradeData> Upgrades(Scene scene)
     {
         _buttons.Clear();
-        scene.FindComponents(_buttons, includeInactive: true);
+        BotView.FindOnScreens(scene, _buttons, includeInactive: true);
         foreach (var button in _buttons)
             if (button.upgradeData is { } data) yield return data;
     }

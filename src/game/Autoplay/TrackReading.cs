@@ -19,6 +19,9 @@ public sealed class TrackReading
     public readonly List<Door> Gates = [];
     public readonly List<Obstacle> Obstacles = [];
     public readonly List<Enemy> Enemies = [];
+
+    /// <summary>The final stretch's enemies, read live: its parts are built as the run nears them.</summary>
+    public IReadOnlyList<Enemy> StretchEnemies { get; private set; } = [];
     public readonly List<SpecialDoorController> SpecialGates = [];
     public readonly List<CollectArea> CollectAreas = [];
     public readonly List<MoneyDrop> Coins = [];
@@ -30,7 +33,10 @@ public sealed class TrackReading
         scene.FindComponents(Gates);
         scene.FindComponents(Obstacles);
         scene.FindComponents(Enemies);
-        Finale.FinalTrigger.Instance.AddSleepingEnemies(Enemies);
+        var stretch = Finale.FinalTrigger.Instance;
+        StretchEnemies = stretch.StretchEnemies;
+        // The parts built by now are read through the stretch's own list, like the later ones.
+        Enemies.RemoveAll(e => e.Transform.Parent?.Parent == stretch.Transform);
         scene.FindComponents(SpecialGates);
         scene.FindComponents(CollectAreas);
         scene.FindComponents(Coins);
@@ -42,6 +48,7 @@ public sealed class TrackReading
         Gates.Clear();
         Obstacles.Clear();
         Enemies.Clear();
+        StretchEnemies = [];
         SpecialGates.Clear();
         CollectAreas.Clear();
         Coins.Clear();

@@ -14,13 +14,12 @@ using Beltfire.Platform.Tweens;
 namespace Beltfire.Game.Finale;
 
 /// <summary>
-/// The two ends of the final stretch. The first, at its start, builds the stretch when the level loads (parts of
+/// The two ends of the final stretch. The first, at its start, places the stretch when the level loads (parts of
 /// rising enemy health, then the monster area), switches the runner to its final movement, and keeps the high
 /// score on the board on the track. The second, at its end, completes the level. Built by the finale's level
 /// part in scenes whose level file has a final stretch; both act on contact.
-/// A part farther from the camera than the fog lets anyone see sleeps (it is inactive, so its enemies, their
-/// figures and effects cost nothing each frame) until the camera comes that near; the first trigger wakes the
-/// parts in track order, checking once a frame.
+/// The parts are built in track order as they come within the fog's reach of the camera (the first trigger
+/// checks once a frame): a part nobody can see yet costs nothing, and most of a stretch is never reached.
 /// </summary>
 public sealed class FinalTrigger : Behaviour
 {
@@ -44,9 +43,11 @@ public sealed class FinalTrigger : Behaviour
     /// <summary>Who places each part's enemies; without it the parts stand empty.</summary>
     public FinalEnemies? finalEnemies;
 
-    private readonly List<SceneObject> _sleepingParts = [];
-    private readonly List<Enemy> _waking = [];
-    private int _nextToWake;
+    private readonly List<Enemy> _stretchEnemies = [];
+    private readonly List<Enemy> _found = [];
+    private float[] _health = [];
+    private int _built;
+    private bool _started;
     private bool _entered;
     private Action? _enteredFinal;
 
@@ -71,66 +72,59 @@ public sealed class FinalTrigger : Behaviour
 
     protected override void OnUpdate()
     {
-        while (_nextToWake < _sleepingParts.Count && !BeyondSight(_sleepingParts[_nextToWake].Transform)) Wake(_sleepingParts[_nextToWake++]);
+        if (_started) BuildInSight();
     }
+
+    /// <summary>How many of the stretch's parts stand so far.</summary>
+    public int BuiltParts => _built;
 
     /// <summary>
-    /// The enemies of the parts that still sleep, as the bot reads the track (it sees the whole stretch when the run
-    /// starts, as a player's plan would); those already shot down are left out.
+    /// The enemies of every part built so far, in track order (the bot reads the stretch from here, as parts are
+    /// built while the run goes on); those shot down stay in the list, inactive.
     /// </summary>
-    public void AddSleepingEnemies(List<Enemy> into)
-    {
-        for (int i = _nextToWake; i < _sleepingParts.Count; i++)
-        {
-            _waking.Clear();
-            _sleepingParts[i].GetComponentsInChildren(_waking, includeInactive: true);
-            foreach (var enemy in _waking)
-            {
-                if (enemy.SceneObject.ActiveSelf) into.Add(enemy);
-            }
-        }
-        _waking.Clear();
-    }
-
-    /// <summary>Whether <paramref name="part"/> lies past the fog's end, one part's length to spare, from the camera.</summary>
-    private bool BeyondSight(Transform part)
-    {
-        if (Engine.Cameras.Main is not { } camera) return false;
-        float sight = Engine.Rendering.Environment.FogEnd + partLength;
-        return part.Position.Z - camera.Transform.Position.Z > sight;
-    }
-
-    private void Wake(SceneObject part)
-    {
-        part.SetActive(true);
-        if (!_entered) return;
-        // The stretch was entered while this part slept: its enemies show their health as the others did.
-        part.GetComponentsInChildren(_waking);
-        foreach (var enemy in _waking) enemy.ShowFinalHealth();
-        _waking.Clear();
-    }
+    public IReadOnlyList<Enemy> StretchEnemies => _stretchEnemies;
 
     private IEnumerator BuildStretch()
     {
         yield return Wait.Seconds(0.05f);
         // A level left within its first frames tears down without building its stretch.
         if (!isFirstTrigger || !IsActiveAndEnabled) yield break;
-        float[] health = finalData.Count > 0 ? finalData[0].tasHealthArray : [];
-        for (int i = 0; i < partCount; i++)
-        {
-            if (finalPart is null) break;
-            var part = finalPart.Copy(Transform);
-            part.Transform.LocalPosition = new Vector3(0f, 0f, partLength * i);
-            if (i < health.Length) finalEnemies?.Spawn(part.Transform, health[i]);
-            if (BeyondSight(part.Transform))
-            {
-                part.SetActive(false);
-                _sleepingParts.Add(part);
-            }
-        }
+        _health = finalData.Count > 0 ? finalData[0].tasHealthArray : [];
+        _started = true;
+        BuildInSight();
         if (monsterArea is not null) monsterArea.Transform.LocalPosition = new Vector3(0f, 0f, partLength * Math.Max(partCount, 1));
         EventManager.LevelCompleted.Add(OnLevelComplete);
         MoveHighScoreToLast();
+    }
+
+    /// <summary>Builds, in track order, the parts that have come within sight of the camera.</summary>
+    private void BuildInSight()
+    {
+        while (_built < partCount && finalPart is not null && !BeyondSight(PartStart(_built))) BuildPart(_built++);
+    }
+
+    private Vector3 PartStart(int index) => Transform.TransformPoint(new Vector3(0f, 0f, partLength * index));
+
+    /// <summary>Whether <paramref name="point"/> lies past the fog's end, one part's length to spare, from the camera.</summary>
+    private bool BeyondSight(Vector3 point)
+    {
+        if (Engine.Cameras.Main is not { } camera) return false;
+        float sight = Engine.Rendering.Environment.FogEnd + partLength;
+        return point.Z - camera.Transform.Position.Z > sight;
+    }
+
+    private void BuildPart(int index)
+    {
+        var part = finalPart!.Copy(Transform);
+        part.Transform.LocalPosition = new Vector3(0f, 0f, partLength * index);
+        if (index >= _health.Length || finalEnemies is null) return;
+        finalEnemies.Spawn(part.Transform, _health[index]);
+        _found.Clear();
+        part.GetComponentsInChildren(_found);
+        _stretchEnemies.AddRange(_found);
+        if (!_entered) return;
+        // The stretch was entered before this part stood: its enemies show their health as the others did.
+        foreach (var enemy in _found) enemy.ShowFinalHealth();
     }
 
     protected override void OnContactEnter(Collider other)

@@ -17,7 +17,7 @@ public sealed class FinalTriggerTests
         var first = FinalTrigger.Instance!;
         var level = TestContent.Shared.Levels[0].finalStretch!;
 
-        var parts = Enumerable.Range(0, first.Transform.ChildCount).Select(first.Transform.GetChild).Where(c => c.SceneObject.Name == "Final part").ToList();
+        var parts = BuildWhole(run, first);
         Assert.Equal(level.blocks, parts.Count);
         Assert.Equal(level.blockLength * 4, parts[4].LocalPosition.Z, 4);
         Assert.Equal(new Vector3(0f, 0f, level.blocks * level.blockLength), first.monsterArea!.Transform.LocalPosition);
@@ -25,32 +25,49 @@ public sealed class FinalTriggerTests
     }
 
     [Fact]
-    public void PartsPastTheFog_Sleep_AndWakeInOrderAsTheCameraNears_ShowingHealthIfTheStretchWasEntered()
+    public void Parts_AreBuiltInOrderAsTheCameraNears_ShowingHealthIfTheStretchWasEntered_AndTheBotSeesThem()
     {
         using var run = new RunFixture();
         run.Wait(0.1f);
         var first = FinalTrigger.Instance;
         var camera = run.Host.Engine.Cameras.Main!;
         float sight = run.Host.Engine.Rendering.Environment.FogEnd + first.partLength;
-        var parts = Enumerable.Range(0, first.Transform.ChildCount).Select(first.Transform.GetChild).Where(c => c.SceneObject.Name == "Final part").ToList();
-        bool Far(Platform.Objects.Transform part) => part.Position.Z - camera.Transform.Position.Z > sight;
-        Assert.Contains(parts, Far);
-        Assert.All(parts, p => Assert.Equal(!Far(p), p.SceneObject.ActiveSelf));
+        float PartZ(int i) => first.Transform.Position.Z + i * first.partLength;
+        // Only the parts within the fog's reach stand; a part beyond it is built once the camera comes that near.
+        int standing = Parts(first).Count;
+        Assert.InRange(standing, 0, first.partCount - 1);
+        Assert.Equal(standing, first.BuiltParts);
+        Assert.True(PartZ(standing) - camera.Transform.Position.Z > sight);
 
-        // The bot reads the whole stretch, sleeping parts included.
         var reading = new Beltfire.Game.Autoplay.TrackReading();
         reading.Read(run.Host.Scene);
-        Assert.Equal(EnemiesUnder(first.Transform).Count, reading.Enemies.Count(e => e.isFinalEnemy));
+        Assert.DoesNotContain(reading.Enemies, e => e.isFinalEnemy);
 
         EventManager.EnteredFinal.Raise();
-        var sleeper = parts.First(p => !p.SceneObject.ActiveSelf);
-        int index = parts.IndexOf(sleeper);
-        var camPosition = camera.Transform.Position;
-        camera.Transform.Position = camPosition with { Z = sleeper.Position.Z - sight + 0.5f };
+        camera.Transform.Position = camera.Transform.Position with { Z = PartZ(standing + 1) - sight + 0.5f };
         run.Host.Step();
-        Assert.True(sleeper.SceneObject.ActiveSelf);
-        Assert.All(parts.Skip(index + 1), p => Assert.Equal(!Far(p), p.SceneObject.ActiveSelf));
-        Assert.All(EnemiesUnder(sleeper), e => Assert.True(e.canvasUi!.ActiveSelf));
+        var parts = Parts(first);
+        Assert.Equal(standing + 2, parts.Count);
+        Assert.Equal(PartZ(standing + 1), parts[^1].Position.Z, 3);
+        var newest = EnemiesUnder(parts[^1]);
+        Assert.Equal(4, newest.Count);
+        Assert.All(newest, e => Assert.True(e.canvasUi!.ActiveSelf));
+        // The bot's reading follows the stretch as it is built.
+        Assert.Equal(EnemiesUnder(first.Transform), reading.StretchEnemies);
+    }
+
+    private static List<Platform.Objects.Transform> Parts(FinalTrigger first) =>
+        [.. Enumerable.Range(0, first.Transform.ChildCount).Select(first.Transform.GetChild).Where(c => c.SceneObject.Name == "Final part")];
+
+    /// <summary>Brings the camera's sight past the stretch's end for a frame, so every part stands.</summary>
+    private static List<Platform.Objects.Transform> BuildWhole(RunFixture run, FinalTrigger first)
+    {
+        var camera = run.Host.Engine.Cameras.Main!.Transform;
+        var was = camera.Position;
+        camera.Position = was with { Z = first.Transform.Position.Z + first.partCount * first.partLength };
+        run.Host.Step();
+        camera.Position = was;
+        return Parts(first);
     }
 
     [Theory]
@@ -90,6 +107,7 @@ public sealed class FinalTriggerTests
         float z = run.Player.Transform.Position.Z;
         first.Transform.Position = new Vector3(0f, 0f, z + 2f);
         // The stretch's enemies would stop the runner before the end.
+        BuildWhole(run, first);
         foreach (var enemy in EnemiesUnder(first.Transform)) enemy.SceneObject.SetActive(false);
         end.Transform.Position = new Vector3(0f, 0f, z + 7f);
         int completions = 0;
@@ -115,12 +133,12 @@ public sealed class FinalTriggerTests
         // The first level scales the shared table by its stretch's health scale, to whole health of at least 1.
         float scale = TestContent.Shared.Levels[0].finalStretch!.healthScale;
         float[] table = [.. TestContent.Shared.Get(SharedAssets.FinalHealth).tasHealthArray.Select(h => MathF.Max(1f, MathF.Round(h * scale, MidpointRounding.ToEven)))];
-        var parts = Enumerable.Range(0, first.Transform.ChildCount).Select(first.Transform.GetChild).Where(c => c.SceneObject.Name == "Final part").ToList();
+        var parts = BuildWhole(run, first);
         var enemies = new List<Enemy>();
         foreach (int i in new[] { 0, 1, parts.Count - 1 })
         {
             enemies.Clear();
-            parts[i].SceneObject.GetComponentsInChildren(enemies, includeInactive: true);
+            parts[i].SceneObject.GetComponentsInChildren(enemies);
             Assert.Equal(4, enemies.Count);
             Assert.All(enemies, e => Assert.Equal((table[i], table[i], true, true), (e.maxHealth, e.CurrentHealth, e.isFinalEnemy, e.canFailOnHit)));
         }
@@ -166,7 +184,7 @@ public sealed class FinalTriggerTests
     private static List<Enemy> EnemiesUnder(Platform.Objects.Transform root)
     {
         var enemies = new List<Enemy>();
-        root.SceneObject.GetComponentsInChildren(enemies, includeInactive: true);
+        root.SceneObject.GetComponentsInChildren(enemies);
         return enemies;
     }
 }
