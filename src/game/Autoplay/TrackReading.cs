@@ -19,13 +19,13 @@ public sealed class TrackReading
     public readonly List<Door> Gates = [];
     public readonly List<Obstacle> Obstacles = [];
     public readonly List<Enemy> Enemies = [];
-
-    /// <summary>The final stretch's enemies, read live: its parts are built as the run nears them.</summary>
-    public IReadOnlyList<Enemy> StretchEnemies { get; private set; } = [];
     public readonly List<SpecialDoorController> SpecialGates = [];
     public readonly List<CollectArea> CollectAreas = [];
     public readonly List<MoneyDrop> Coins = [];
     public readonly List<ShootableTargets> Towers = [];
+
+    /// <summary>The final stretch's enemies, read live: its parts are built as the run nears them.</summary>
+    public IReadOnlyList<Enemy> StretchEnemies { get; private set; } = [];
 
     public void Read(Scene scene)
     {

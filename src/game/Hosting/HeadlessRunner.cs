@@ -27,7 +27,7 @@ public static class HeadlessRunner
     }
 
     /// <summary>For example "speed: 54850 frames, 914.2 s of game time in 6.57 s = 139x real time".</summary>
-    public static string SpeedLine(GameTime time, double wallSeconds) =>
+    private static string SpeedLine(GameTime time, double wallSeconds) =>
         $"speed: {time.FrameCount} frames, {time.UnscaledTime:F1} s of game time in {wallSeconds:F2} s = {time.UnscaledTime / wallSeconds:F0}x real time";
 
     private static int RunFrames(GameSession session, GameOptions options, Action<string> write, IRunClock? clock)
