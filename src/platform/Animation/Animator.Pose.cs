@@ -195,22 +195,32 @@ public sealed partial class Animator
         }
     }
 
-    /// <summary>Lays the sampled layer over the pose so far: missing weight is filled from the pose below.</summary>
+    /// <summary>
+    /// Lays the sampled layer over the pose so far: missing weight is filled from the pose below. A layer at full
+    /// weight (the base layer always) replaces the pose below outright, without blending towards it.
+    /// </summary>
     private void MixLayer(float layerWeight)
     {
+        bool full = layerWeight >= 1f;
         for (int i = 0; i < _targets.Length; i++)
         {
             if (_weightPosition[i] > 0f)
-                _position[i] = Vector3.Lerp(_position[i], Fill(_sumPosition[i], _weightPosition[i], _position[i]), layerWeight);
+            {
+                var mixed = Fill(_sumPosition[i], _weightPosition[i], _position[i]);
+                _position[i] = full ? mixed : Vector3.Lerp(_position[i], mixed, layerWeight);
+            }
             if (_weightScale[i] > 0f)
-                _scale[i] = Vector3.Lerp(_scale[i], Fill(_sumScale[i], _weightScale[i], _scale[i]), layerWeight);
+            {
+                var mixed = Fill(_sumScale[i], _weightScale[i], _scale[i]);
+                _scale[i] = full ? mixed : Vector3.Lerp(_scale[i], mixed, layerWeight);
+            }
             if (_weightRotation[i] > 0f)
             {
                 var below = _rotation[i];
                 float w = _weightRotation[i];
                 var sum = w >= 1f ? _sumRotation[i] / w : _sumRotation[i] + new Vector4(below.X, below.Y, below.Z, below.W) * (1f - w);
                 var mixed = Quaternion.Normalize(new Quaternion(sum.X, sum.Y, sum.Z, sum.W));
-                _rotation[i] = Quaternion.Slerp(below, mixed, layerWeight);
+                _rotation[i] = full ? mixed : Quaternion.Slerp(below, mixed, layerWeight);
             }
         }
     }
