@@ -32,10 +32,10 @@ public sealed class EnemiesBenchmark : IBenchmark
     {
         var variants = new WaveVariant[]
         {
-            new("4 substeps while any ragdoll is awake (before)", int.MaxValue, (6, 4), false),
-            new("shipped: 2 substeps for more than five awake ragdolls", null, (6, 4), false),
-            new("shipped, solver iterations (4, 2)", null, (4, 2), false),
-            new("shipped, multi-threaded", null, (6, 4), true),
+            new("4 substeps (before)", 4, (6, 4), false),
+            new("shipped: 2 substeps", 2, (6, 4), false),
+            new("shipped, solver iterations (4, 2)", 2, (4, 2), false),
+            new("shipped, multi-threaded", 2, (6, 4), true),
         };
         int waveCount = 1 + variants.Length * Rounds + 1;
         using var host = StartLevel(out var content);

@@ -20,8 +20,8 @@ public sealed partial class Animator
     private Vector3[] _sumPosition = [], _sumScale = [];
     private Vector4[] _sumRotation = [];
     private float[] _weightPosition = [], _weightRotation = [], _weightScale = [];
-    // [layer][state][motion] → per track of that clip, the index of its target (-1 when missing).
-    private int[][][][] _trackTargets = [];
+    // [layer][state][motion] → that clip's tracks with the index of each track's target (-1 when missing).
+    private BoundClip[][][] _boundClips = [];
     private bool[]?[] _layerMasks = [];
 
     /// <summary>
@@ -35,31 +35,27 @@ public sealed partial class Animator
         var controller = _controller!;
         var targets = new List<Transform>();
         var moves = new List<byte>();
-        var clipMaps = new Dictionary<AnimationClip, int[]>();
+        var bound = new Dictionary<AnimationClip, BoundClip>();
         var rig = FindRig();
-        _trackTargets = new int[controller.Layers.Count][][][];
-        for (int l = 0; l < controller.Layers.Count; l++)
+        var layers = controller.Compiled;
+        _boundClips = new BoundClip[layers.Length][][];
+        for (int l = 0; l < layers.Length; l++)
         {
-            var states = controller.Layers[l].States;
-            _trackTargets[l] = new int[states.Count][][];
-            for (int s = 0; s < states.Count; s++)
+            var states = layers[l].States;
+            _boundClips[l] = new BoundClip[states.Length][];
+            for (int s = 0; s < states.Length; s++)
             {
                 var motions = states[s].Motions;
-                _trackTargets[l][s] = new int[motions.Count][];
-                for (int m = 0; m < motions.Count; m++)
+                _boundClips[l][s] = new BoundClip[motions.Length];
+                for (int m = 0; m < motions.Length; m++)
                 {
                     var clip = motions[m].Clip;
-                    if (!clipMaps.TryGetValue(clip, out var map))
+                    if (!bound.TryGetValue(clip, out var tracks))
                     {
-                        map = new int[clip.Tracks.Count];
-                        for (int t = 0; t < map.Length; t++)
-                        {
-                            var track = clip.Tracks[t];
-                            map[t] = TargetIndex(Resolve(track.Target, rig), track.Property, targets, moves);
-                        }
-                        clipMaps[clip] = map;
+                        tracks = new BoundClip(clip, t => TargetIndex(Resolve(t.Target, rig), t.Property, targets, moves));
+                        bound[clip] = tracks;
                     }
-                    _trackTargets[l][s][m] = map;
+                    _boundClips[l][s][m] = tracks;
                 }
             }
         }
@@ -158,24 +154,27 @@ public sealed partial class Animator
     private void SampleState(int l, int s, float normalizedTime, float weight)
     {
         if (weight <= 0f) return;
-        var motions = _controller!.Layers[l].States[s].Motions;
-        if (motions.Count == 0) return;
-        var (a, b, f) = BlendPick(l, s);
-        SampleClip(motions[a].Clip, _trackTargets[l][s][a], normalizedTime, weight * (1f - f), _layerMasks[l]);
-        if (f > 0f) SampleClip(motions[b].Clip, _trackTargets[l][s][b], normalizedTime, weight * f, _layerMasks[l]);
+        var state = _controller!.Compiled[l].States[s];
+        if (state.Motions.Length == 0) return;
+        var (a, b, f) = BlendPick(state);
+        var clips = _boundClips[l][s];
+        SampleClip(clips[a], normalizedTime, weight * (1f - f), _layerMasks[l]);
+        if (f > 0f) SampleClip(clips[b], normalizedTime, weight * f, _layerMasks[l]);
     }
 
-    private void SampleClip(AnimationClip clip, int[] targets, float normalizedTime, float weight, bool[]? mask)
+    private void SampleClip(BoundClip clip, float normalizedTime, float weight, bool[]? mask)
     {
         if (weight <= 0f) return;
-        float time = clip.TimeAt(normalizedTime);
-        var tracks = clip.Tracks;
-        for (int t = 0; t < tracks.Count; t++)
+        float time = clip.Clip.TimeAt(normalizedTime);
+        var keys = clip.Keys;
+        var properties = clip.Properties;
+        var targets = clip.Targets;
+        for (int t = 0; t < keys.Length; t++)
         {
             int i = targets[t];
             if (i < 0 || (mask is not null && !mask[i])) continue;
-            var value = tracks[t].Keys.Sample(time);
-            switch (tracks[t].Property)
+            var value = keys[t].Sample(time);
+            switch (properties[t])
             {
                 case TrackProperty.Position:
                     _sumPosition[i] += value * weight;
@@ -196,22 +195,32 @@ public sealed partial class Animator
         }
     }
 
-    /// <summary>Lays the sampled layer over the pose so far: missing weight is filled from the pose below.</summary>
+    /// <summary>
+    /// Lays the sampled layer over the pose so far: missing weight is filled from the pose below. A layer at full
+    /// weight (the base layer always) replaces the pose below outright, without blending towards it.
+    /// </summary>
     private void MixLayer(float layerWeight)
     {
+        bool full = layerWeight >= 1f;
         for (int i = 0; i < _targets.Length; i++)
         {
             if (_weightPosition[i] > 0f)
-                _position[i] = Vector3.Lerp(_position[i], Fill(_sumPosition[i], _weightPosition[i], _position[i]), layerWeight);
+            {
+                var mixed = Fill(_sumPosition[i], _weightPosition[i], _position[i]);
+                _position[i] = full ? mixed : Vector3.Lerp(_position[i], mixed, layerWeight);
+            }
             if (_weightScale[i] > 0f)
-                _scale[i] = Vector3.Lerp(_scale[i], Fill(_sumScale[i], _weightScale[i], _scale[i]), layerWeight);
+            {
+                var mixed = Fill(_sumScale[i], _weightScale[i], _scale[i]);
+                _scale[i] = full ? mixed : Vector3.Lerp(_scale[i], mixed, layerWeight);
+            }
             if (_weightRotation[i] > 0f)
             {
                 var below = _rotation[i];
                 float w = _weightRotation[i];
                 var sum = w >= 1f ? _sumRotation[i] / w : _sumRotation[i] + new Vector4(below.X, below.Y, below.Z, below.W) * (1f - w);
                 var mixed = Quaternion.Normalize(new Quaternion(sum.X, sum.Y, sum.Z, sum.W));
-                _rotation[i] = Quaternion.Slerp(below, mixed, layerWeight);
+                _rotation[i] = full ? mixed : Quaternion.Slerp(below, mixed, layerWeight);
             }
         }
     }

@@ -58,78 +58,72 @@ public sealed partial class Animator
         for (int i = 0; i < any.Length; i++)
         {
             int t = any[i];
-            var transition = _controller.Layers[l].Transitions[t];
-            if (compiled.Target[t] == runtime.Current && !transition.CanRestartTarget) continue;
-            if (TryFire(l, t, before, now)) return;
+            var transition = compiled.Transitions[t];
+            if (transition.Target == runtime.Current && !transition.CanRestartTarget) continue;
+            if (TryFire(compiled, runtime, transition, before, now)) return;
         }
-        var own = compiled.FromState[runtime.Current];
+        var own = compiled.States[runtime.Current].Leaving;
         for (int i = 0; i < own.Length; i++)
         {
-            if (TryFire(l, own[i], before, now)) return;
+            if (TryFire(compiled, runtime, compiled.Transitions[own[i]], before, now)) return;
         }
     }
 
-    private bool TryFire(int l, int t, float before, float now)
+    private bool TryFire(AnimatorController.CompiledLayer compiled, LayerRuntime runtime, AnimatorController.CompiledTransition transition, float before, float now)
     {
-        var compiled = _controller!.Compiled[l];
-        var transition = _controller.Layers[l].Transitions[t];
-        var runtime = _layers[l];
         if (transition.ExitTime is { } exit)
         {
-            bool loops = _controller.Layers[l].States[runtime.Current].Loops;
+            bool loops = compiled.States[runtime.Current].Loops;
             // A looping state passes its exit fraction once a lap; a state that ends stays past it.
             bool reached = now >= exit && (!loops || MathF.Floor(before - exit) < MathF.Floor(now - exit));
             if (!reached) return false;
         }
         var conditions = transition.Conditions;
-        var parameters = compiled.ConditionParameters[t];
-        for (int c = 0; c < conditions.Count; c++)
+        for (int c = 0; c < conditions.Length; c++)
         {
-            if (!Holds(conditions[c], parameters[c])) return false;
+            if (!Holds(conditions[c])) return false;
         }
-        for (int c = 0; c < conditions.Count; c++)
+        for (int c = 0; c < conditions.Length; c++)
         {
-            int p = parameters[c];
-            if (_controller.Parameters[p].Type == AnimatorParameterType.Trigger) _flags[p] = false;
+            if (conditions[c].IsTrigger) _flags[conditions[c].Parameter] = false;
         }
-        runtime.Enter(compiled.Target[t], 0f, transition.FadeSeconds);
+        runtime.Enter(transition.Target, 0f, transition.FadeSeconds);
         return true;
     }
 
-    private bool Holds(TransitionCondition condition, int parameter) => condition.Mode switch
+    private bool Holds(in AnimatorController.CompiledCondition condition) => condition.Mode switch
     {
-        ConditionMode.IsSet => _flags[parameter],
-        ConditionMode.IsNotSet => !_flags[parameter],
-        ConditionMode.Greater => _floats[parameter] > condition.Threshold,
-        ConditionMode.Less => _floats[parameter] < condition.Threshold,
-        ConditionMode.EqualTo => MathF.Abs(_floats[parameter] - condition.Threshold) < 1e-4f,
-        ConditionMode.NotEqualTo => MathF.Abs(_floats[parameter] - condition.Threshold) >= 1e-4f,
+        ConditionMode.IsSet => _flags[condition.Parameter],
+        ConditionMode.IsNotSet => !_flags[condition.Parameter],
+        ConditionMode.Greater => _floats[condition.Parameter] > condition.Threshold,
+        ConditionMode.Less => _floats[condition.Parameter] < condition.Threshold,
+        ConditionMode.EqualTo => MathF.Abs(_floats[condition.Parameter] - condition.Threshold) < 1e-4f,
+        ConditionMode.NotEqualTo => MathF.Abs(_floats[condition.Parameter] - condition.Threshold) >= 1e-4f,
         _ => false,
     };
 
     /// <summary>Normalised time per second of a state: its speed over its (blended) clip length.</summary>
     private float StateRate(int l, int s)
     {
-        var state = _controller!.Layers[l].States[s];
-        int speedParameter = _controller.Compiled[l].SpeedParameter[s];
-        float speed = Speed * state.Speed * (speedParameter >= 0 ? _floats[speedParameter] : 1f);
+        var state = _controller!.Compiled[l].States[s];
+        float speed = Speed * state.Speed * (state.SpeedParameter >= 0 ? _floats[state.SpeedParameter] : 1f);
         if (!float.IsFinite(speed)) return 0f;
         var motions = state.Motions;
-        if (motions.Count == 0) return speed;
-        var (a, b, f) = BlendPick(l, s);
+        if (motions.Length == 0) return speed;
+        var (a, b, f) = BlendPick(state);
         float length = motions[a].Clip.Length * (1f - f) + motions[b].Clip.Length * f;
         return speed / length;
     }
 
     /// <summary>The two motions a blended state mixes and the share of the second (a single clip gives (0, 0, 0)).</summary>
-    private (int A, int B, float F) BlendPick(int l, int s)
+    private (int A, int B, float F) BlendPick(AnimatorController.CompiledState state)
     {
-        var motions = _controller!.Layers[l].States[s].Motions;
-        int parameter = _controller.Compiled[l].BlendParameter[s];
-        if (parameter < 0 || motions.Count == 1) return (0, 0, 0f);
+        var motions = state.Motions;
+        int parameter = state.BlendParameter;
+        if (parameter < 0 || motions.Length == 1) return (0, 0, 0f);
         float v = _floats[parameter];
         if (!(v > motions[0].Threshold)) return (0, 0, 0f);
-        int last = motions.Count - 1;
+        int last = motions.Length - 1;
         if (v >= motions[last].Threshold) return (last, last, 0f);
         int i = 0;
         while (motions[i + 1].Threshold <= v) i++;
@@ -139,9 +133,10 @@ public sealed partial class Animator
 
     private Vector3 StateRootMotion(int l, int s, float from, float to)
     {
-        var motions = _controller!.Layers[l].States[s].Motions;
-        if (motions.Count == 0) return Vector3.Zero;
-        var (a, b, f) = BlendPick(l, s);
+        var state = _controller!.Compiled[l].States[s];
+        var motions = state.Motions;
+        if (motions.Length == 0) return Vector3.Zero;
+        var (a, b, f) = BlendPick(state);
         var motion = motions[a].Clip.RootMotionBetween(from, to) * (1f - f);
         if (f > 0f) motion += motions[b].Clip.RootMotionBetween(from, to) * f;
         return motion;

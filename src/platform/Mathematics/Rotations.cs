@@ -18,10 +18,15 @@ public static class Rotations
 
     public static Quaternion FromEuler(float x, float y, float z)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * DegToRad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * DegToRad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * DegToRad);
-        return Quaternion.Normalize(qy * qx * qz);
+        // The product qy * qx * qz of the three axis turns, written out from their half-angle sines and cosines.
+        var (sx, cx) = MathF.SinCos(x * DegToRad * 0.5f);
+        var (sy, cy) = MathF.SinCos(y * DegToRad * 0.5f);
+        var (sz, cz) = MathF.SinCos(z * DegToRad * 0.5f);
+        return Quaternion.Normalize(new Quaternion(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz));
     }
 
     /// <summary>

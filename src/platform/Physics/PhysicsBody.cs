@@ -32,8 +32,6 @@ public sealed class PhysicsBody : Component
     /// <summary>The transform version right after the body last wrote its pose; any other version means game code moved it.</summary>
     internal int WrittenVersion { get; set; } = -1;
 
-    internal bool IsRagdollPart { get; set; }
-
     internal List<PendingPush> Pushes => _pushes;
 
     /// <summary>The body's mass in kilograms (default 1), spread over its shapes.</summary>

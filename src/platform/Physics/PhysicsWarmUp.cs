@@ -36,7 +36,7 @@ public static class PhysicsWarmUp
     /// <summary>Runs the warm-up now.</summary>
     public static void Run()
     {
-        using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 4 };
+        using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
         var ground = world.CreateRigidBody();
         ground.AddShape(new BoxShape(40f, 10f, 40f));
         ground.Position = new JVector(0f, -5f, 0f);
@@ -71,7 +71,6 @@ public static class PhysicsWarmUp
         for (int i = 0; i < Steps; i++)
         {
             if (i == Steps / 3) bodies[2].ApplyImpulse(new JVector(0f, 2f, 1f), bodies[2].Position);
-            if (i == Steps / 2) world.SubstepCount = 2;
             world.Step(1f / 50f, multiThread: false);
         }
     }

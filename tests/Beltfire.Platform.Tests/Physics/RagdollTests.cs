@@ -40,8 +40,8 @@ public class RagdollTests
     }
 
     /// <summary>
-    /// One figure falls on the fine substeps, a wave of eight on the coarse ones: either way, thrown as hard as a
-    /// killing shot throws them, no joint comes apart by more than a few centimetres and no part sinks deep.
+    /// One figure alone or a wave of eight, thrown as hard as a killing shot throws them: no joint comes apart by
+    /// more than a few centimetres and no part sinks deep.
     /// </summary>
     [Theory]
     [InlineData(1)]

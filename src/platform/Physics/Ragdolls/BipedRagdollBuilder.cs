@@ -94,7 +94,6 @@ public static class BipedRagdollBuilder
         var body = bone.SceneObject.AddComponent<PhysicsBody>();
         body.Mass = mass;
         body.ContactGroup = group;
-        body.IsRagdollPart = true;
         return body;
     }
 
