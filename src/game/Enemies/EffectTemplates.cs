@@ -16,7 +16,6 @@ public sealed class EffectTemplate(string name, Func<SceneObject, ParticleSystem
 
     protected override void Build(SceneObject root)
     {
-        var fx = effect(root);
-        root.AddComponent<PooledEffect>().seconds = fx.Duration + fx.Lifetime.Max;
+        root.AddComponent<PooledEffect>().effect = effect(root);
     }
 }

@@ -24,7 +24,7 @@ public static class EnemyBodies
         return body;
     }
 
-    /// <summary>A static body: the intact totem, and its wreck of loose blocks that waits kinematic until death.</summary>
+    /// <summary>A static body: the intact totem, and its wreck of loose blocks that waits kinematic until death and is frozen again at rest.</summary>
     public static EnemyController Totem(SceneObject parent, string name, Rgba colour)
     {
         var obj = parent.CreateChild(name, active: false);
@@ -53,6 +53,8 @@ public static class EnemyBodies
             body.pieces.Add(rigid);
         }
         body.destroyedModel = wreck;
+        // The wreck's pieces fall loose at death, when the wreck is switched on; they are frozen once they lie still.
+        wreck.AddComponent<CorpseRest>().bodies = body.pieces;
 
         var head = obj.CreateChild("Head");
         head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0.1f);

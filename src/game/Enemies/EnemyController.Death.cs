@@ -78,7 +78,7 @@ public sealed partial class EnemyController
         copy.Transform.SetParent(PoolManager.Instance.Transform, keepWorldPlacement: true);
         var ragdoll = FigureRagdoll.Fall(copy);
         DeadRagdoll = ragdoll;
-        copy.AddComponent<CorpseRest>().ragdoll = ragdoll;
+        copy.AddComponent<CorpseRest>().bodies = ragdoll.Parts;
 
         var d = Transform.Position - bulletPos;
         d.Y = 0f;

@@ -1,18 +1,19 @@
 using Beltfire.Platform.Objects;
+using Beltfire.Platform.Rendering;
 
 namespace Beltfire.Game.Enemies;
 
-/// <summary>A pooled one-shot effect: it switches its own object off once played, which frees the copy for the pool.</summary>
+/// <summary>
+/// A pooled one-shot effect: it switches its own object off as soon as its effect has nothing left to show, which
+/// frees the copy for the pool. Without an effect the copy is freed at once.
+/// </summary>
 public sealed class PooledEffect : Behaviour
 {
-    public float seconds = 0.8f;
-    private float _elapsed;
-
-    protected override void OnEnabled() => _elapsed = 0f;
+    /// <summary>The burst the copy shows, on the copy or below it; it plays when the copy is switched on.</summary>
+    public ParticleSystem? effect;
 
     protected override void OnUpdate()
     {
-        _elapsed += Time.DeltaTime;
-        if (_elapsed >= seconds) SceneObject.SetActive(false);
+        if (effect is not { IsAlive: true }) SceneObject.SetActive(false);
     }
 }

@@ -6,13 +6,19 @@ namespace Beltfire.Game.Looks;
 /// <summary>The game's particle effects, as children of the object they belong to.</summary>
 public static class EffectFactory
 {
-    /// <summary>A one-shot burst replayed by switching its object off and on (upgrade, downgrade, pick-up).</summary>
+    /// <summary>
+    /// A one-shot burst replayed by switching its object off and on (upgrade, downgrade, pick-up). One that waits
+    /// switched off (<paramref name="active"/> false) is played only that way, so it switches itself off again once its
+    /// last particle has died: a finished effect left along the track costs nothing per frame. One made active is
+    /// played by its owner with <see cref="ParticleSystem.Play"/>, or switched with a pooled parent, and stays on.
+    /// </summary>
     public static ParticleSystem Burst(SceneObject parent, string name, Rgba start, Rgba end, int count = 24, float speed = 3f, bool active = false)
     {
         var obj = parent.CreateChild(name, active);
         var fx = obj.AddComponent<ParticleSystem>();
         fx.Looping = false;
         fx.PlayOnEnable = true;
+        fx.SwitchOffWhenDone = !active;
         fx.Duration = 0.6f;
         fx.BurstCount = count;
         // Room for one burst: the storage is made when the effect is first shown, so keep it small.

@@ -8,7 +8,8 @@ namespace Beltfire.Platform.Rendering;
 /// seeded run repeats exactly; only the drawing happens in the window.
 /// Particles leave the emitter along its local +z, within <see cref="SpreadDegrees"/> of it (180 emits in
 /// every direction). Deactivating the object clears its particles; activating it again restarts the system
-/// when <see cref="PlayOnEnable"/> is set.
+/// when <see cref="PlayOnEnable"/> is set. A one-shot effect played that way can switch its object off itself once
+/// it is over (<see cref="SwitchOffWhenDone"/>), so that a finished effect no longer runs every frame.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour, IRenderListItem
 {
@@ -24,6 +25,14 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
 
     /// <summary>Starts a new cycle after each <see cref="Duration"/>, with its burst again.</summary>
     public bool Looping { get; set; } = true;
+
+    /// <summary>
+    /// Once a one-shot cycle has ended and its last particle has died, the system switches its own object off, the
+    /// way a finished effect is left; switching the object on again plays it anew (with <see cref="PlayOnEnable"/>).
+    /// Meant for an effect that is played by switching its object on and that is alone on its object: an effect
+    /// played with <see cref="Play"/> would find its object off. A looping system never switches off.
+    /// </summary>
+    public bool SwitchOffWhenDone { get; set; }
 
     /// <summary>Seconds one cycle of emission lasts.</summary>
     public float Duration { get; set; } = 1f;
@@ -120,5 +129,9 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
         Clear();
     }
 
-    protected internal override void OnUpdate() => Simulate(Time.DeltaTime);
+    protected internal override void OnUpdate()
+    {
+        Simulate(Time.DeltaTime);
+        if (SwitchOffWhenDone && !Looping && !IsAlive) SceneObject.SetActive(false);
+    }
 }

@@ -36,21 +36,31 @@ public class EnemyBodyTests
         Assert.True(ragdoll.Chest.Transform.Position.Y < 0.5f);
     }
 
-    [Fact]
-    public void Corpse_BehindTheCamera_IsFrozenWhileItStillFalls_OneInSightFallsOn()
+    public static TheoryData<string> FallingKinds => ["Enemy", "Totem"];
+
+    /// <summary>What a death leaves to physics: a humanoid's ragdoll parts, or a totem's wreck pieces.</summary>
+    private static IReadOnlyList<Platform.Physics.PhysicsBody> Remains(Enemy dead) =>
+        dead.activeEnemyController!.DeadRagdoll?.Parts ?? dead.activeEnemyController.pieces;
+
+    [Theory]
+    [MemberData(nameof(FallingKinds))]
+    public void Remains_BehindTheCamera_AreFrozenWhileTheyStillFall_OnesInSightFallOn(string kind)
     {
         using var run = new RunFixture();
         float camera = run.Host.Engine.Cameras.Main!.Pose.Position.Z;
-        var seen = EnemyScene.Enemy(run, new Vector3(0f, 0f, camera + 20f), """{ "maxHealth": 1 }""");
-        var behind = EnemyScene.Enemy(run, new Vector3(0f, 0f, camera - 2f * CorpseRest.BehindCamera), """{ "maxHealth": 1 }""");
+        Enemy At(float z) => kind == "Totem"
+            ? EnemyScene.Place(run, EnemyElement.Totem, new Vector3(0f, 0f, z), """{ "maxHealth": 1 }""")
+            : EnemyScene.Enemy(run, new Vector3(0f, 0f, z), """{ "maxHealth": 1 }""");
+        var seen = At(camera + 20f);
+        var behind = At(camera - 2f * CameraSight.BehindMargin);
         run.Host.Step();
         foreach (var enemy in new[] { seen, behind }) enemy.Hit(EnemyScene.Shot(run, enemy.Transform.Position + new Vector3(0f, 2.5f, -3f), 5f));
         run.Host.StepFrames(3);
 
-        Assert.DoesNotContain(seen.activeEnemyController!.DeadRagdoll!.Parts, p => p.Kinematic);
-        var frozen = behind.activeEnemyController!.DeadRagdoll!;
-        Assert.All(frozen.Parts, p => Assert.True(p.Kinematic));
-        Assert.True(frozen.Chest.Transform.Position.Y > 0.5f);
+        Assert.DoesNotContain(Remains(seen), p => p.Kinematic);
+        var frozen = Remains(behind);
+        Assert.All(frozen, p => Assert.True(p.Kinematic));
+        Assert.Contains(frozen, p => p.Transform.Position.Y > 0.5f);
     }
 
     [Fact]
@@ -79,6 +89,13 @@ public class EnemyBodyTests
         var at = body.destroyedModel.Transform.Position;
         totem.Transform.Position += new Vector3(0f, 0f, 5f);
         Assert.Equal(at, body.destroyedModel.Transform.Position);
+
+        // In sight, the pieces fly at the latest for the longest fall, and then stay where they are.
+        run.Wait(CorpseRest.LongestFall);
+        Assert.All(body.pieces, p => Assert.True(p.Kinematic));
+        var frozenAt = body.pieces.Select(p => p.Transform.Position).ToArray();
+        run.Wait(0.5f);
+        Assert.Equal(frozenAt, body.pieces.Select(p => p.Transform.Position));
     }
 
     [Fact]

@@ -44,4 +44,38 @@ public class MoneyDropTests
         Assert.False(locked._picked);
         Assert.Equal(3, run.Host.Settings.GetInt(StoredKeys.Money));
     }
+
+    [Theory]
+    [InlineData(20f, false, true)]
+    [InlineData(-2f * CameraSight.BehindMargin, false, false)]
+    [InlineData(-2f * CameraSight.BehindMargin, true, true)] // on its flight to the counter: it has yet to pay
+    public void Coin_LeftBehindByTheCamera_SwitchesOff_UnlessItWasTaken(float fromCamera, bool taken, bool staysOn)
+    {
+        using var run = new RunFixture();
+        float ahead = run.Host.Engine.Cameras.Main!.Pose.Position.Z + fromCamera - run.Player.Transform.Position.Z;
+        var coin = Coin(run, ahead);
+        coin._picked = taken;
+        var turned = coin.Transform.Rotation;
+        run.Wait(0.2f);
+        Assert.Equal(staysOn, coin.SceneObject.ActiveSelf);
+        if (staysOn && !taken) Assert.NotEqual(turned, coin.Transform.Rotation);
+    }
+
+    [Fact]
+    public void RetiredCoin_ShownAgainAhead_DropsAndIsTaken()
+    {
+        using var run = new RunFixture();
+        float behind = run.Host.Engine.Cameras.Main!.Pose.Position.Z - 2f * CameraSight.BehindMargin - run.Player.Transform.Position.Z;
+        var coin = Coin(run, behind);
+        run.Host.Step();
+        Assert.False(coin.SceneObject.ActiveSelf);
+
+        coin.Transform.Position = run.Player.Transform.Position + new Vector3(0f, 3f, 2.5f);
+        coin.SceneObject.SetActive(true);
+        run.Wait(0.45f);
+        Assert.Equal(coin.dropY, coin.Transform.Position.Y, 3);
+        run.StartRun();
+        run.Wait(1.5f);
+        Assert.Equal(5, run.Host.Settings.GetInt(StoredKeys.Money));
+    }
 }

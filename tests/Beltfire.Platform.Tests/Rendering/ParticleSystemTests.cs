@@ -129,4 +129,31 @@ public class ParticleSystemTests
         p.Stop(clear: true);
         Assert.Equal(0, p.ParticleCount);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)] // a looping system never ends, so it never switches off
+    public void SwitchOffWhenDone_SwitchesOffAfterTheLastParticle_AndSwitchingOnPlaysAgain(bool looping, bool switchesOff)
+    {
+        using var host = new TestHost(frameSeconds: 0.1f);
+        var p = Make(host);
+        p.Looping = looping;
+        p.Duration = 0.5f; // the cycle ends well before its particles die, at 1 s
+        p.SwitchOffWhenDone = true;
+        p.SceneObject.SetActive(false);
+        p.SceneObject.SetActive(true);
+
+        host.StepFrames(9);
+        Assert.True(p.SceneObject.ActiveSelf);
+        Assert.True(p.ParticleCount > 0);
+        host.StepFrames(3);
+        Assert.Equal(!switchesOff, p.SceneObject.ActiveSelf);
+        Assert.Equal(switchesOff ? 0 : 1, host.Engine.Rendering.Particles.Count);
+
+        p.SceneObject.SetActive(false);
+        p.SceneObject.SetActive(true);
+        Assert.Equal(10, p.ParticleCount);
+        host.Step();
+        Assert.True(p.SceneObject.ActiveSelf);
+    }
 }

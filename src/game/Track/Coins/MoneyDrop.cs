@@ -8,7 +8,8 @@ namespace Beltfire.Game.Track.Coins;
 
 /// <summary>
 /// A coin in the world: it drops to its resting height when it appears, may spin, and when the runner
-/// takes it flies into the coin counter and pays its amount when it arrives.
+/// takes it flies into the coin counter and pays its amount when it arrives. A coin left behind by the camera
+/// switches itself off; shown again where it can be reached, it drops and spins as before.
 /// </summary>
 public sealed class MoneyDrop : Behaviour
 {
@@ -34,6 +35,14 @@ public sealed class MoneyDrop : Behaviour
 
     protected override void OnUpdate()
     {
+        // The runner's reach ends close behind it and the camera follows behind the runner, so a coin the camera
+        // has left behind can never be taken: it switches off, and stops spinning its trigger through the contact
+        // sweep. A coin on its flight to the counter is on its way to pay and carries on.
+        if (!_picked && CameraSight.IsLeftBehind(Engine, Transform.Position))
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         if (canRotate) Transform.Rotate(new System.Numerics.Vector3(0f, rotateSpeed * Time.DeltaTime, 0f));
     }
 
