@@ -9,13 +9,18 @@ public sealed partial class BulletBelt
     protected override void OnLateUpdate()
     {
         bool doubleMain = IsDoubleLayout;
-        for (int i = 0; i < beltList.Count; i++)
+        int count = beltList.Count;
+        // A link's turn never moves it, so every position is read once before any link turns.
+        if (_linkPositions.Length < count) _linkPositions = new Vector3[Math.Max(count, _linkPositions.Length * 2)];
+        for (int i = 0; i < count; i++) _linkPositions[i] = beltList[i].Position;
+        for (int i = 0; i < count; i++)
         {
             var link = beltList[i];
-            var predecessor = beltList[Math.Max(i - 1, 0)];
-            var direction = doubleMain ? link.Position - predecessor.Position : predecessor.Position - link.Position;
-            link.Rotation = RightAxisAlong(direction);
-            var euler = link.LocalEulerAngles;
+            var at = _linkPositions[i];
+            var predecessor = _linkPositions[Math.Max(i - 1, 0)];
+            var direction = doubleMain ? at - predecessor : predecessor - at;
+            // The turn along the chain, taken into the link's own axes, then tipped by the belt's angle.
+            var euler = Rotations.ToEuler(Quaternion.Normalize(link.WorldToLocalRotation(RightAxisAlong(direction))));
             link.LocalEulerAngles = doubleMain ? euler + rotAngle : euler + new Vector3(60f, 0f, 0f);
         }
     }

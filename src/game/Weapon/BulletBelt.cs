@@ -34,6 +34,8 @@ public sealed partial class BulletBelt : Behaviour
     /// <summary>The side of the belt's origin the links lie on along x: the single gun's main belt hangs to the negative side.</summary>
     private float Side => isOther || IsDoubleLayout ? 1f : -1f;
 
+    private Vector3[] _linkPositions = [];
+
     private Transform LinkParent => linkParent ?? Transform;
 
     /// <summary>The link at <paramref name="index"/>, adding links (one spacing apart) when the belt is too short.</summary>

@@ -82,7 +82,7 @@ public sealed partial class Transform
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = WorldToLocalRotation(value);
     }
 
     /// <summary>World rotation as Euler angles in degrees.</summary>
@@ -127,6 +127,10 @@ public sealed partial class Transform
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
+
+    /// <summary>The local rotation that gives this object the world rotation <paramref name="worldRotation"/> (not normalised).</summary>
+    public Quaternion WorldToLocalRotation(Quaternion worldRotation) =>
+        Parent is null ? worldRotation : Quaternion.Inverse(Parent.Rotation) * worldRotation;
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
