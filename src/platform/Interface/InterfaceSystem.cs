@@ -1,3 +1,4 @@
+using System.Numerics;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Interface;
@@ -100,11 +101,17 @@ public sealed partial class InterfaceSystem : IFrameSystem
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsActiveAndEnabled) Walk(canvas, canvas.Transform, -1, -1);
+            if (!canvas.IsActiveAndEnabled) continue;
+            var parent = canvas.Transform.Parent?.SceneObject.GetComponent<RectElement>();
+            Walk(canvas, canvas.Transform, -1, -1, parent, parent?.Size ?? Vector2.Zero);
         }
     }
 
-    private void Walk(Canvas canvas, Transform transform, int maskNode, int imageMaskNode)
+    /// <summary>
+    /// Lays out one object and its subtree. The walk goes down from the canvas, so each element is handed its
+    /// parent element and that element's size instead of looking them up the hierarchy again.
+    /// </summary>
+    private void Walk(Canvas canvas, Transform transform, int maskNode, int imageMaskNode, RectElement? parent, Vector2 parentSize)
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy) return;
@@ -112,8 +119,9 @@ public sealed partial class InterfaceSystem : IFrameSystem
         if (parts.Canvas is { } nested && nested != canvas && nested.IsActiveAndEnabled) return;
         var element = parts.Element;
         if (element is null) return;
-        element.Sync();
+        element.Sync(parent, parentSize);
         if (parts.Layout is { IsActiveAndEnabled: true } group) group.Arrange();
+        var size = element.SizeIn(parentSize);
 
         if (parts.Graphic is { } graphic)
         {
@@ -129,7 +137,7 @@ public sealed partial class InterfaceSystem : IFrameSystem
             maskNode = _masks.Count - 1;
             if (mask is ImageMask) imageMaskNode = maskNode;
         }
-        for (int i = 0; i < transform.ChildCount; i++) Walk(canvas, transform.GetChild(i), maskNode, imageMaskNode);
+        for (int i = 0; i < transform.ChildCount; i++) Walk(canvas, transform.GetChild(i), maskNode, imageMaskNode, element, size);
     }
 
     /// <summary>

@@ -74,7 +74,7 @@ public sealed partial class RectElement : Component
     /// <summary>The element's size in its own (unscaled) pixels. Setting it changes <see cref="SizeOffset"/>.</summary>
     public Vector2 Size
     {
-        get => ParentSize * (_anchorMax - _anchorMin) + _sizeOffset;
+        get => SizeIn(ParentSize);
         set => SizeOffset = value - ParentSize * (_anchorMax - _anchorMin);
     }
 
@@ -124,12 +124,19 @@ public sealed partial class RectElement : Component
 
     private Vector2 ParentSize => ParentElement?.Size ?? Vector2.Zero;
 
+    /// <summary>The element's size when its parent element is <paramref name="parentSize"/> pixels large.</summary>
+    internal Vector2 SizeIn(Vector2 parentSize) => parentSize * (_anchorMax - _anchorMin) + _sizeOffset;
+
     /// <summary>The anchor point in the parent's rectangle space (origin at the parent's pivot).</summary>
     private Vector2 AnchorPoint()
     {
         var parent = ParentElement;
-        if (parent is null) return Vector2.Zero;
-        var parentRect = parent.LocalRect;
+        return parent is null ? Vector2.Zero : AnchorIn(parent, parent.Size);
+    }
+
+    private Vector2 AnchorIn(RectElement parent, Vector2 parentSize)
+    {
+        var parentRect = new Rect(-parent._pivot * parentSize, parentSize);
         var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
         return parentRect.Min + parentRect.Size * anchor;
     }
@@ -140,12 +147,24 @@ public sealed partial class RectElement : Component
     /// </summary>
     internal void Sync()
     {
-        if (!IsAttached) return;
-        var anchor = AnchorPoint();
+        if (IsAttached) SyncTo(AnchorPoint());
+    }
+
+    /// <summary>
+    /// <see cref="Sync()"/> in a layout pass that walks down from the canvas and so already knows the parent
+    /// element (null for none) and its size.
+    /// </summary>
+    internal void Sync(RectElement? parent, Vector2 parentSize)
+    {
+        if (IsAttached) SyncTo(parent is null ? Vector2.Zero : AnchorIn(parent, parentSize));
+    }
+
+    private void SyncTo(Vector2 anchor)
+    {
         var local = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
         if (!_placed)
         {
-            Place();
+            PlaceAt(anchor);
             return;
         }
         if (local != _seenLocal)
@@ -161,9 +180,10 @@ public sealed partial class RectElement : Component
         _seenAnchor = anchor;
     }
 
-    private void Place()
+    private void Place() => PlaceAt(AnchorPoint());
+
+    private void PlaceAt(Vector2 anchor)
     {
-        var anchor = AnchorPoint();
         var local = anchor + _anchoredPosition;
         Transform.LocalPosition = new Vector3(local, Transform.LocalPosition.Z);
         _seenLocal = local;
