@@ -56,6 +56,9 @@ public static class EnemyLooks
         fx.Gravity = 0f;
         fx.StartSize = 0.12f;
         fx.EndSize = 0.01f;
+        // Sparks a tenth of a unit across: beyond the distance where figures stop moving their limbs they are a
+        // pixel or less in the fog, and a stretch's hundred enemies would keep a hundred trails going.
+        fx.CullDistance = Figures.FigureTemplate.PoseDistance;
         return fx;
     }
 

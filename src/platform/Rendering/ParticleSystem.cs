@@ -1,3 +1,4 @@
+using System.Numerics;
 using Beltfire.Platform.Objects;
 
 namespace Beltfire.Platform.Rendering;
@@ -33,6 +34,13 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
     /// played with <see cref="Play"/> would find its object off. A looping system never switches off.
     /// </summary>
     public bool SwitchOffWhenDone { get; set; }
+
+    /// <summary>
+    /// Beyond this distance from the main camera the system neither emits nor moves particles and shows none (its
+    /// particles are cleared); nearer again, it carries on where its cycle was. Meant for small looping effects
+    /// that are a pixel or less far off. Unlimited by default.
+    /// </summary>
+    public float CullDistance { get; set; } = float.PositiveInfinity;
 
     /// <summary>Seconds one cycle of emission lasts.</summary>
     public float Duration { get; set; } = 1f;
@@ -131,7 +139,16 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
 
     protected internal override void OnUpdate()
     {
+        if (IsCulled())
+        {
+            Clear();
+            return;
+        }
         Simulate(Time.DeltaTime);
         if (SwitchOffWhenDone && !Looping && !IsAlive) SceneObject.SetActive(false);
     }
+
+    private bool IsCulled() =>
+        !float.IsPositiveInfinity(CullDistance) && Engine.Cameras.Main is { } camera
+        && Vector3.DistanceSquared(Transform.Position, camera.Transform.Position) > CullDistance * CullDistance;
 }

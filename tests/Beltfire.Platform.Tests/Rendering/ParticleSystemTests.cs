@@ -156,4 +156,27 @@ public class ParticleSystemTests
         host.Step();
         Assert.True(p.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void BeyondItsCullDistance_ALoopingSystemShowsAndEmitsNothing_AndCarriesOnWhenNear()
+    {
+        using var host = new TestHost(frameSeconds: 0.1f);
+        host.Create("Camera").AddComponent<Platform.Cameras.Camera>();
+        var p = Make(host);
+        p.Looping = true;
+        p.BurstCount = 0;
+        p.RatePerSecond = 20f;
+        p.CullDistance = 20f;
+        host.StepFrames(2);
+        Assert.True(p.ParticleCount > 0);
+
+        p.Transform.Position = new Vector3(0f, 0f, 30f);
+        host.StepFrames(5);
+        Assert.Equal(0, p.ParticleCount);
+        Assert.True(p.IsEmitting);
+
+        p.Transform.Position = new Vector3(0f, 0f, 10f);
+        host.Step();
+        Assert.True(p.ParticleCount > 0);
+    }
 }
