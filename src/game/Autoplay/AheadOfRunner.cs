@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Game.Enemies;
+using Beltfire.Platform.Objects;
 
 namespace Beltfire.Game.Autoplay;
 
@@ -42,9 +43,7 @@ internal sealed class AheadOfRunner
         foreach (var gate in track.Gates)
         {
             if (gate._isPlayerHit || !gate.SceneObject.ActiveInHierarchy) continue;
-            var p = gate.Transform.Position;
-            float ahead = p.Z - runner.Z;
-            if (ahead < -0.5f || ahead > LaneChoice.LookAhead) continue;
+            if (!Within(gate, runner, -0.5f, LaneChoice.LookAhead, out var p, out float ahead)) continue;
             var wall = gate.doorBarricade;
             bool standing = wall is not null && !wall._finished && wall.doorBarricadeHealth > 0f && wall.SceneObject.ActiveInHierarchy;
             Gates.Add(new Gate(p.X, ahead, gate.width * 0.5f, TrackReading.GateWorth(gate), standing));
@@ -52,9 +51,7 @@ internal sealed class AheadOfRunner
         foreach (var obstacle in track.Obstacles)
         {
             if (obstacle.isFinished || !obstacle.SceneObject.ActiveInHierarchy || obstacle.SceneObject.Tag != Core.Tags.Obstacle) continue;
-            var p = obstacle.Transform.Position;
-            float ahead = p.Z - runner.Z;
-            if (ahead < -0.5f || ahead > 14f) continue;
+            if (!Within(obstacle, runner, -0.5f, 14f, out var p, out float ahead)) continue;
             Obstacles.Add(new Mark(p.X, ahead));
         }
         GatherEnemies(track.Enemies, runner);
@@ -62,33 +59,25 @@ internal sealed class AheadOfRunner
         foreach (var special in track.SpecialGates)
         {
             if (special.IsPlayerHit || !special.SceneObject.ActiveInHierarchy) continue;
-            var p = special.Transform.Position;
-            float ahead = p.Z - runner.Z;
-            if (ahead < -0.5f || ahead > LaneChoice.LookAhead) continue;
+            if (!Within(special, runner, -0.5f, LaneChoice.LookAhead, out var p, out float ahead)) continue;
             SpecialGates.Add(new Spot(p.X, ahead, special.GetWidth() * 0.5f));
         }
         foreach (var area in track.CollectAreas)
         {
             if (area.IsCollected || !area.SceneObject.ActiveInHierarchy) continue;
-            var p = area.Transform.Position;
-            float ahead = p.Z - runner.Z;
-            if (ahead < -0.5f || ahead > LaneChoice.LookAhead) continue;
+            if (!Within(area, runner, -0.5f, LaneChoice.LookAhead, out var p, out float ahead)) continue;
             CollectAreas.Add(new Spot(p.X, ahead, area.width * 0.5f));
         }
         foreach (var tower in track.Towers)
         {
             if (!tower.SceneObject.ActiveInHierarchy || tower.balls.Count == 0) continue;
-            var p = tower.Transform.Position;
-            float ahead = p.Z - runner.Z;
-            if (ahead < 2f || ahead > range) continue;
+            if (!Within(tower, runner, 2f, range, out var p, out _)) continue;
             Towers.Add(p.X);
         }
         foreach (var coin in track.Coins)
         {
             if (coin._picked || coin.isLocked || !coin.SceneObject.ActiveInHierarchy) continue;
-            var p = coin.Transform.Position;
-            float ahead = p.Z - runner.Z;
-            if (ahead < -0.3f || ahead > 12f) continue;
+            if (!Within(coin, runner, -0.3f, 12f, out var p, out _)) continue;
             Coins.Add(new Coin(p.X, 0.4f + 0.05f * Math.Min(coin.moneyAmount, 20)));
         }
     }
@@ -99,11 +88,20 @@ internal sealed class AheadOfRunner
         {
             var enemy = enemies[i];
             if (enemy.IsDead || !enemy.SceneObject.ActiveInHierarchy) continue;
-            var p = enemy.Transform.Position;
-            float ahead = p.Z - runner.Z;
-            if (ahead < -1f || ahead > LaneChoice.LookAhead) continue;
+            if (!Within(enemy, runner, -1f, LaneChoice.LookAhead, out var p, out float ahead)) continue;
             Enemies.Add(new Foe(p.X, ahead, enemy.canFailOnHit && !enemy.isFinalEnemy, enemy.isFinalEnemy, enemy.CurrentHealth));
         }
+    }
+
+    /// <summary>
+    /// Where <paramref name="thing"/> is, and whether it lies from <paramref name="nearest"/> to
+    /// <paramref name="farthest"/> units ahead of the runner.
+    /// </summary>
+    private static bool Within(Component thing, Vector3 runner, float nearest, float farthest, out Vector3 at, out float ahead)
+    {
+        at = thing.Transform.Position;
+        ahead = at.Z - runner.Z;
+        return !(ahead < nearest || ahead > farthest);
     }
 
     private void Clear()

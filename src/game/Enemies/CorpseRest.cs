@@ -7,7 +7,7 @@ namespace Beltfire.Game.Enemies;
 /// <summary>
 /// Freezes what a death leaves to physics where it lies once it has come to rest: the parts of a fallen ragdoll, or
 /// the loose pieces of a broken totem. Bodies on the ground keep trembling just above the simulation's sleep limit,
-/// and every awake one keeps the physics at work (a ragdoll on its finer steps). Bodies the camera has left behind
+/// and every awake one keeps the physics at work. Bodies the camera has left behind
 /// are frozen at once: nobody sees them fall any more. The timing starts when the behaviour is enabled, which is
 /// the death: on the corpse made at death, or on a wreck that waits switched off until then.
 /// </summary>

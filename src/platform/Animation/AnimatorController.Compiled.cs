@@ -2,13 +2,11 @@ namespace Beltfire.Platform.Animation;
 
 public sealed partial class AnimatorController
 {
-    /// <summary>One motion of a state: its clip and, in a blend, the parameter value at which it plays alone.</summary>
-    internal readonly record struct CompiledMotion(AnimationClip Clip, float Threshold);
-
     /// <summary>What an animator reads of a state every frame, in plain arrays and fields.</summary>
     internal sealed class CompiledState
     {
-        public required CompiledMotion[] Motions { get; init; }
+        /// <summary>Each clip and, in a blend, the parameter value at which it plays alone.</summary>
+        public required (AnimationClip Clip, float Threshold)[] Motions { get; init; }
 
         /// <summary>Every motion loops, so the state runs lap after lap.</summary>
         public required bool Loops { get; init; }
@@ -84,7 +82,7 @@ public sealed partial class AnimatorController
                 var state = layer.States[s];
                 states[s] = new CompiledState
                 {
-                    Motions = [.. state.Motions.Select(m => new CompiledMotion(m.Clip, m.Threshold))],
+                    Motions = [.. state.Motions],
                     Loops = state.Loops,
                     Speed = state.Speed,
                     BlendParameter = state.BlendParameter is { } b ? FindParameter(b) : -1,

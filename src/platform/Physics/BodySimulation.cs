@@ -10,9 +10,10 @@ namespace Beltfire.Platform.Physics;
 
 /// <summary>
 /// The Jitter2 world behind <see cref="PhysicsBody"/>: deterministic solving, 2 substeps (a thrown ragdoll's
-/// joints hold within about 2 cm, against about 1 cm at 4 substeps, for half the solver's time), a static ground box, and the solid volumes that have no body as static obstacles. Each step
-/// it takes in what game code changed (shapes, poses, impulses), simulates, and writes the dynamic bodies' poses
-/// back to their objects, parents before children.
+/// joints hold within about 2 cm, against about 1 cm at 4 substeps, for half the solver's time), a static ground
+/// box, and the solid volumes that have no body as static obstacles. Each step it takes in what game code changed
+/// (shapes, poses, impulses), simulates, and writes the dynamic bodies' poses back to their objects, parents before
+/// children.
 /// </summary>
 internal sealed class BodySimulation : IDisposable
 {
@@ -106,11 +107,7 @@ internal sealed class BodySimulation : IDisposable
     {
         bool anyMotion = _removedSinceStep;
         _removedSinceStep = false;
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var body = _bodies[i];
-            anyMotion |= TakeIn(body);
-        }
+        for (int i = 0; i < _bodies.Count; i++) anyMotion |= TakeIn(_bodies[i]);
         if (!anyMotion) return;
         _world.Step(deltaTime, _owner.MultiThreaded);
         for (int i = 0; i < _bodies.Count; i++) WriteBack(_bodies[i]);
